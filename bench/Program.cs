@@ -1,0 +1,33 @@
+using System;
+using System.Collections.Generic;
+
+namespace Glimmerwing.Bench
+{
+    /// <summary>Measured figures, one line per case: `dotnet run -c Release --project bench -- NAME`.</summary>
+    public static class Program
+    {
+        private static readonly Dictionary<string, Action> cases = new Dictionary<string, Action>
+        {
+            ["core"] = CoreBench.Run,
+        };
+
+        public static int Main(string[] args)
+        {
+            if (args.Length == 0)
+            {
+                foreach (var c in cases.Values) c();
+                return 0;
+            }
+            foreach (string name in args)
+            {
+                if (!cases.TryGetValue(name, out Action? run))
+                {
+                    Console.Error.WriteLine($"usage: bench [{string.Join("|", cases.Keys)}]...");
+                    return 2;
+                }
+                run();
+            }
+            return 0;
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System;
+using System.Collections.Generic;
+
+namespace Glimmerwing.Engine
+{
+    /// <summary>
+    /// An event with two kinds of listeners: those bound by content as a target and a method name
+    /// (they follow an Instantiate into the copy) and those added by code at run time (they do not).
+    /// Content-bound listeners run first, each kind in the order added.
+    /// </summary>
+    public class GameEvent : ICopyable
+    {
+        internal readonly List<(EngineObject target, string method)> bound = new();
+        [NonSerialized] private List<Action>? runtime;
+        [NonSerialized] private Action[] snapshot = Array.Empty<Action>();
+        [NonSerialized] private int invoking;
+
+        public void AddListener(Action listener) => (runtime ??= new List<Action>()).Add(listener);
+        public void RemoveListener(Action listener) => runtime?.Remove(listener);
+        public void RemoveAllListeners() => runtime?.Clear();
+
+        /// <summary>Binds a method by name, as a scene editor does; it may be private.</summary>
+        public void AddPersistentListener(EngineObject target, string methodName) => bound.Add((target, methodName));
+
+        public int GetPersistentEventCount() => bound.Count;
+        public int RuntimeListenerCount => runtime?.Count ?? 0;
+
+        public void Invoke()
+        {
+            for (int i = 0; i < bound.Count; i++)
+            {
+                var (target, method) = bound[i];
+                if (target.IsDestroyed) continue;
+                try
+                {
+                    if (!MethodCache.TryCall(target, method))
+                        GameEngine.Current?.Log.Warning($"Event listener {target.GetType().Name}.{method} does not exist.");
+                }
+                catch (Exception ex) { GameEngine.Current?.Log.Exception(ex, target); }
+            }
+            if (runtime is null || runtime.Count == 0) return;
+            // Listeners may add or remove listeners; walk a copy, reused unless re-entered.
+            Action[] list = invoking == 0 && snapshot.Length >= runtime.Count ? snapshot : new Action[Math.Max(runtime.Count, 4)];
+            if (invoking == 0) snapshot = list;
+            int n = runtime.Count;
+            runtime.CopyTo(list);
+            invoking++;
+            try
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    try { list[i](); }
+                    catch (Exception ex) { GameEngine.Current?.Log.Exception(ex, null); }
+                }
+            }
+            finally
+            {
+                invoking--;
+                if (invoking == 0) Array.Clear(list, 0, n);
+            }
+        }
+
+        object ICopyable.CopyWith(CopyContext context)
+        {
+            var copy = (GameEvent)ObjectCopier.NewInstance(GetType());
+            for (int i = 0; i < bound.Count; i++) copy.bound.Add((context.Map(bound[i].target)!, bound[i].method));
+            return copy;
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System;
+using System.Collections.Generic;
+
+namespace Glimmerwing.Engine
+{
+    /// <summary>An event with one argument; content-bound methods take the argument (or none).</summary>
+    public class GameEvent<T> : ICopyable
+    {
+        internal readonly List<(EngineObject target, string method)> bound = new();
+        [NonSerialized] private List<Action<T>>? runtime;
+        [NonSerialized] private Action<T>[] snapshot = Array.Empty<Action<T>>();
+        [NonSerialized] private int invoking;
+
+        public void AddListener(Action<T> listener) => (runtime ??= new List<Action<T>>()).Add(listener);
+        public void RemoveListener(Action<T> listener) => runtime?.Remove(listener);
+        public void RemoveAllListeners() => runtime?.Clear();
+        public void AddPersistentListener(EngineObject target, string methodName) => bound.Add((target, methodName));
+        public int GetPersistentEventCount() => bound.Count;
+        public int RuntimeListenerCount => runtime?.Count ?? 0;
+
+        public void Invoke(T value)
+        {
+            for (int i = 0; i < bound.Count; i++)
+            {
+                var (target, method) = bound[i];
+                if (target.IsDestroyed) continue;
+                try
+                {
+                    if (!MethodCache.TryCall(target, method, value))
+                        GameEngine.Current?.Log.Warning($"Event listener {target.GetType().Name}.{method} does not exist.");
+                }
+                catch (Exception ex) { GameEngine.Current?.Log.Exception(ex, target); }
+            }
+            if (runtime is null || runtime.Count == 0) return;
+            Action<T>[] list = invoking == 0 && snapshot.Length >= runtime.Count ? snapshot : new Action<T>[Math.Max(runtime.Count, 4)];
+            if (invoking == 0) snapshot = list;
+            int n = runtime.Count;
+            runtime.CopyTo(list);
+            invoking++;
+            try
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    try { list[i](value); }
+                    catch (Exception ex) { GameEngine.Current?.Log.Exception(ex, null); }
+                }
+            }
+            finally
+            {
+                invoking--;
+                if (invoking == 0) Array.Clear(list, 0, n);
+            }
+        }
+
+        object ICopyable.CopyWith(CopyContext context)
+        {
+            var copy = (GameEvent<T>)ObjectCopier.NewInstance(GetType());
+            for (int i = 0; i < bound.Count; i++) copy.bound.Add((context.Map(bound[i].target)!, bound[i].method));
+            return copy;
+        }
+    }
+}

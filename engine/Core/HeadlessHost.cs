@@ -1,0 +1,69 @@
+using System;
+using System.IO;
+
+namespace Glimmerwing.Engine
+{
+    /// <summary>
+    /// An engine without a window, for tests and benchmarks: its own data folder (a fresh temporary
+    /// one unless given), its own scene registry, frames stepped with a chosen delta, input injected,
+    /// the log kept in memory.
+    /// </summary>
+    public sealed class HeadlessHost : IDisposable
+    {
+        public readonly GameEngine Engine;
+        public readonly MemoryLogSink Log = new MemoryLogSink();
+        private readonly string? ownedFolder;
+
+        public HeadlessHost(SceneRegistry? registry = null, string? dataPath = null, int width = 1792, int height = 828)
+        {
+            if (dataPath is null)
+            {
+                ownedFolder = Path.Combine(Path.GetTempPath(), "glimmerwing-test-" + Guid.NewGuid().ToString("N"));
+                dataPath = ownedFolder;
+            }
+            Engine = new GameEngine(dataPath, registry, Log);
+            Engine.SetScreenSize(width, height);
+        }
+
+        public string DataPath => Engine.DataPath;
+
+        public void Step(int frames = 1, float dt = 1f / 60f)
+        {
+            for (int i = 0; i < frames; i++) Engine.Frame(dt);
+        }
+
+        /// <summary>Runs frames until the condition holds or the limit passes; true if it held.</summary>
+        public bool StepUntil(Func<bool> condition, int maxFrames = 600, float dt = 1f / 60f)
+        {
+            for (int i = 0; i < maxFrames; i++)
+            {
+                if (condition()) return true;
+                Engine.Frame(dt);
+            }
+            return condition();
+        }
+
+        public bool LoadScene(int buildIndex) => Engine.LoadSceneNow(buildIndex);
+
+        public void Touch(int fingerId, Vector2 position, TouchPhase phase) => Engine.Input.FeedTouch(fingerId, position, phase);
+        public void KeyDown(KeyCode key) => Engine.Input.FeedKeyDown(key);
+        public void KeyUp(KeyCode key) => Engine.Input.FeedKeyUp(key);
+
+        /// <summary>A press and release of a key across the next frame.</summary>
+        public void PressKey(KeyCode key)
+        {
+            KeyDown(key);
+            Step();
+            KeyUp(key);
+        }
+
+        public void Dispose()
+        {
+            Engine.Dispose();
+            if (ownedFolder is not null)
+            {
+                try { Directory.Delete(ownedFolder, true); } catch (Exception) { }
+            }
+        }
+    }
+}

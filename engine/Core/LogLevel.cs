@@ -1,0 +1,4 @@
+namespace Glimmerwing.Engine
+{
+    public enum LogLevel { Info, Warning, Error }
+}

@@ -1,0 +1,4 @@
+namespace Glimmerwing.Engine
+{
+    public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+}
