@@ -1,0 +1,28 @@
+namespace Glimmerwing.Engine
+{
+    /// <summary>A sprite (or a plain colour without one) stretched, sliced or partly filled over its rectangle.</summary>
+    public sealed class Image : Graphic
+    {
+        public enum Type { Simple, Sliced, Tiled, Filled }
+
+        public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
+
+        public Sprite? sprite;
+        public Type type = Type.Simple;
+        public bool preserveAspect;
+        public FillMethod fillMethod = FillMethod.Horizontal;
+
+        /// <summary>For horizontal fills 0 starts at the left, 1 at the right; for vertical 0 the bottom, 1 the top.</summary>
+        public int fillOrigin;
+
+        public bool fillClockwise = true;
+        private float fillAmountValue = 1f;
+
+        /// <summary>The share drawn when <see cref="type"/> is Filled, 0…1.</summary>
+        public float fillAmount
+        {
+            get => fillAmountValue;
+            set => fillAmountValue = Mathf.Clamp01(value);
+        }
+    }
+}
