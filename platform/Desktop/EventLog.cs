@@ -50,7 +50,7 @@ namespace Glimmerwing.Platform
 
         public Utf8JsonWriter Begin(string service, string operation)
         {
-            if (open) throw new InvalidOperationException("An event line is already being written.");
+            // A line left open by a throwing caller is dropped, not carried into this one.
             open = true;
             buffer.Clear();
             writer.Reset(buffer);

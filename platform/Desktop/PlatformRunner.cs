@@ -44,7 +44,8 @@ namespace Glimmerwing.Platform
                 try { work(); }
                 catch (Exception ex) { context.Log.Exception(ex, this); }
             }
-            context.Overlays.Tick(dt);
+            // A video stops while the game is in the background; so does the card's countdown.
+            context.Overlays.Tick(Application.isFocused ? dt : 0f);
         }
 
         public override void LateUpdate() => context.Overlays.ReleaseInputWhenIdle();

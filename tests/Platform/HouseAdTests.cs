@@ -51,6 +51,23 @@ namespace Glimmerwing.Tests.Platform
         }
 
         [Fact]
+        public void TheCountdownWaitsWhileTheGameIsInTheBackground()
+        {
+            using var host = new HeadlessHost();
+            QuickAds(host);
+            DesktopServices desktop = Desktop(host);
+            IRewardedAd ad = StartRewarded(host, desktop, new AdEventTrace());
+            Seconds(host, 0.2f);
+            ad.Show();
+            host.Engine.SetApplicationPaused(true);
+            Seconds(host, 3f);
+            Assert.False(desktop.Context.Overlays.AdCard.CountdownDone);
+            host.Engine.SetApplicationPaused(false);
+            Seconds(host, 1.1f);
+            Assert.True(desktop.Context.Overlays.AdCard.CountdownDone);
+        }
+
+        [Fact]
         public void InterstitialOpensAndClosesAndNeverLeavesTheGame()
         {
             using var host = new HeadlessHost();
