@@ -9,6 +9,8 @@ namespace Glimmerwing.Bench
         private static readonly Dictionary<string, Action> cases = new Dictionary<string, Action>
         {
             ["core"] = CoreBench.Run,
+            ["save"] = SaveBench.Run,
+            ["sound"] = SoundBench.Run,
             ["ui"] = UIBench.Run,
         };
 

@@ -1,0 +1,42 @@
+using System;
+using System.IO;
+using Glimmerwing.Game;
+
+namespace Glimmerwing.Desktop
+{
+    /// <summary>`glimmerwing save show|init [--data-dir DIR]`.</summary>
+    internal static class SaveCommand
+    {
+        private const string Usage = "usage: glimmerwing save show|init [--data-dir DIR]";
+
+        public static int Run(string[] args, TextWriter stdout, TextWriter stderr, int totalLevelNumber)
+        {
+            // args[0] is "save".
+            if (args.Length < 2 || (args[1] != "show" && args[1] != "init"))
+                return Fail(stderr);
+            string? folder = null;
+            for (int i = 2; i < args.Length; i++)
+            {
+                if (args[i] == "--data-dir" && i + 1 < args.Length && folder is null && args[i + 1].Length > 0)
+                    folder = args[++i];
+                else
+                    return Fail(stderr);
+            }
+            try { folder = Path.GetFullPath(folder ?? DataFolder.Default()); }
+            catch (Exception ex)
+            {
+                stderr.WriteLine($"Not a usable data folder: {ex.Message}");
+                return 2;
+            }
+
+            if (args[1] == "show") return SaveInspector.Show(folder, stdout, stderr);
+            return SaveInspector.Init(folder, totalLevelNumber, new WriterLogSink(stderr), stdout, stderr);
+        }
+
+        private static int Fail(TextWriter stderr)
+        {
+            stderr.WriteLine(Usage);
+            return 2;
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using System.IO;
+using Glimmerwing.Engine;
+using Glimmerwing.Game;
+using Xunit;
+
+namespace Glimmerwing.Tests.Game.Save
+{
+    /// <summary>What `glimmerwing save show` and `save init` print and return.</summary>
+    [Collection("engine")]
+    public sealed class SaveInspectorTests
+    {
+        private const string NewSave =
+            "{\"version\": 1, \"values\": {\"boughtItemsIds\": [0, 1, 2], \"lastSelectedSkin\": 0, \"lastSelectedClothes\": 1, \"lastSelectedDash\": 2, \"gold\": 0, \"allTimeGold\": 0, \"levelPickedGolds\": [0, 0, 0], \"gameProgressID\": 0, \"levelID\": 0}}";
+
+        private static (int code, string stdout, string stderr) Show(string dir)
+        {
+            var o = new StringWriter();
+            var e = new StringWriter();
+            int code = SaveInspector.Show(dir, o, e);
+            return (code, o.ToString(), e.ToString());
+        }
+
+        private static string Folder()
+        {
+            string dir = Path.Combine(Path.GetTempPath(), "gw-inspect-" + System.Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(dir);
+            return dir;
+        }
+
+        [Fact]
+        public void InitRunsTheStartUpCheckThenShowsTheSave()
+        {
+            string dir = Folder();
+            try
+            {
+                var o = new StringWriter();
+                var e = new StringWriter();
+                var log = new MemoryLogSink();
+                Assert.Equal(0, SaveInspector.Init(dir, 3, log, o, e));
+                Assert.Equal(NewSave + "\n", o.ToString().Replace("\r\n", "\n"));
+                Assert.Equal("", e.ToString());
+                Assert.Empty(log.Lines);
+
+                var (code, stdout, _) = Show(dir);
+                Assert.Equal(0, code);
+                Assert.Equal(o.ToString(), stdout);
+            }
+            finally { Directory.Delete(dir, true); }
+        }
+
+        [Fact]
+        public void ShowWithoutASaveSaysSoAndReturnsOne()
+        {
+            string dir = Folder();
+            try
+            {
+                var (code, stdout, stderr) = Show(dir);
+                Assert.Equal(1, code);
+                Assert.Equal("", stdout);
+                Assert.Contains("Pelloc.vq does not exist", stderr);
+                Assert.Empty(Directory.GetFiles(dir));
+            }
+            finally { Directory.Delete(dir, true); }
+        }
+
+        [Fact]
+        public void ShowOfAnUnreadableSaveSaysWhyReturnsTwoAndMovesNothing()
+        {
+            string dir = Folder();
+            try
+            {
+                File.WriteAllText(Path.Combine(dir, "Pelloc.vq"), "{}");
+                var (code, stdout, stderr) = Show(dir);
+                Assert.Equal(2, code);
+                Assert.Equal("", stdout);
+                Assert.Contains("unreadable: it does not start with an MS-NRBF header", stderr);
+                Assert.Single(Directory.GetFiles(dir));
+            }
+            finally { Directory.Delete(dir, true); }
+        }
+
+        [Fact]
+        public void AMissingOrUnreadableVersionShowsAsNull()
+        {
+            string dir = Folder();
+            try
+            {
+                File.WriteAllBytes(Path.Combine(dir, "Pelloc.vq"), SaveWriter.WriteValues(new Values { gold = 8 }));
+                var (code, stdout, stderr) = Show(dir);
+                Assert.Equal(0, code);
+                Assert.StartsWith("{\"version\": null, \"values\": {\"boughtItemsIds\": [], ", stdout);
+                Assert.Contains("\"gold\": 8,", stdout);
+                Assert.Equal("", stderr);
+
+                File.WriteAllText(Path.Combine(dir, "Version.vq"), "1");
+                (code, stdout, stderr) = Show(dir);
+                Assert.Equal(0, code);
+                Assert.StartsWith("{\"version\": null,", stdout);
+                Assert.Contains("Version.vq is unreadable", stderr);
+            }
+            finally { Directory.Delete(dir, true); }
+        }
+    }
+}
