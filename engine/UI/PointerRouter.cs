@@ -33,9 +33,6 @@ namespace Glimmerwing.Engine
             engine.ScreenChanged += OnScreenChanged;
         }
 
-        /// <summary>The live root canvases, in no particular order.</summary>
-        public IReadOnlyList<Canvas> Canvases => canvases;
-
         internal void AddCanvas(Canvas c)
         {
             if (!canvases.Contains(c)) canvases.Add(c);
@@ -160,14 +157,16 @@ namespace Glimmerwing.Engine
             if (hit is not null && FindControl(hit.transform) == press) press.Click();
         }
 
-        /// <summary>The topmost raycast target under a screen point, over every live canvas.</summary>
+        /// <summary>
+        /// The topmost raycast target under a screen point, over every live canvas: the render
+        /// list walked from the front, so the pointer meets canvases in the order they are drawn.
+        /// </summary>
         internal Graphic? Raycast(Vector2 screen, out Canvas? canvas)
         {
-            SortCanvases();
-            for (int i = canvases.Count - 1; i >= 0; i--)
+            List<Renderer> all = engine.Rendering.Sorted();
+            for (int i = all.Count - 1; i >= 0; i--)
             {
-                Canvas c = canvases[i];
-                if (!c.isLive) continue;
+                if (all[i] is not Canvas c || !c.isLive || !c.isRootCanvas) continue;
                 Graphic? g = c.Raycast(c.ScreenToWorldPoint(screen));
                 if (g is null) continue;
                 canvas = c;
@@ -175,27 +174,6 @@ namespace Glimmerwing.Engine
             }
             canvas = null;
             return null;
-        }
-
-        // Back to front by the render list's keys; insertion sort, as the order rarely changes.
-        private void SortCanvases()
-        {
-            SortingLayers layers = engine.Rendering.Layers;
-            for (int i = 0; i < canvases.Count; i++) canvases[i].sortLayerIndex = layers.IndexOf(canvases[i].sortingLayerName);
-            for (int i = 1; i < canvases.Count; i++)
-            {
-                Canvas key = canvases[i];
-                int j = i - 1;
-                while (j >= 0 && Before(key, canvases[j])) { canvases[j + 1] = canvases[j]; j--; }
-                canvases[j + 1] = key;
-            }
-        }
-
-        private static bool Before(Canvas a, Canvas b)
-        {
-            if (a.sortLayerIndex != b.sortLayerIndex) return a.sortLayerIndex < b.sortLayerIndex;
-            if (a.sortingOrder != b.sortingOrder) return a.sortingOrder < b.sortingOrder;
-            return a.creationOrder < b.creationOrder;
         }
 
         private static Selectable? FindControl(Transform from)

@@ -10,7 +10,13 @@ namespace Glimmerwing.Tests.Engine.UI
         {
             public Button? myButton;
             public int pressed;
+            public bool? music;
+            public Button? swapped;
+            public GameObject? moved;
             private void ItemButton() => pressed++;
+            private void MusicOn(bool status) => music = status;
+            private void OnButton(Button btn) => swapped = btn;
+            private void ScrollMove(GameObject move) => moved = move;
         }
 
         [Fact]
@@ -40,6 +46,30 @@ namespace Glimmerwing.Tests.Engine.UI
 
             button.onClick.Invoke();
             Assert.Equal((1, 1, 1), (copy.pressed, entry.pressed, runtime));
+        }
+
+        [Fact]
+        public void FixedArgumentsArePassedAndFollowTheCopy()
+        {
+            using var host = new HeadlessHost();
+            UIFixture.MainCamera(new Vector3(0f, 0f, -10f));
+            Canvas canvas = UIFixture.Canvas();
+            GameObject template = GameObject.CreateTemplate<RectTransform>("settings");
+            var entry = template.AddComponent<ItemEntry>();
+            Button off = UIFixture.Button("musicOff", template.transform, Vector2.zero, new Vector2(150f, 150f));
+            off.onClick.AddPersistentListener(entry, "MusicOn", false);
+            off.onClick.AddPersistentListener(entry, "OnButton", off);
+            var scroll = template.AddComponent<ScrollRect>();
+            scroll.onValueChanged.AddPersistentListener(entry, "ScrollMove", off.gameObject);
+
+            ItemEntry copy = EngineObject.Instantiate(entry, canvas.transform);
+            Button copyOff = copy.GetComponentInChildren<Button>()!;
+            copyOff.onClick.Invoke();
+            Assert.False(copy.music);
+            Assert.Same(copyOff, copy.swapped);
+            copy.GetComponent<ScrollRect>()!.onValueChanged.Invoke(Vector2.one);
+            Assert.Same(copyOff.gameObject, copy.moved);
+            Assert.Null(entry.music);
         }
     }
 }
