@@ -24,5 +24,18 @@ namespace Glimmerwing.Engine
             get => fillAmountValue;
             set => fillAmountValue = Mathf.Clamp01(value);
         }
+
+        /// <summary>A sprite of this many pixels per unit shows one UI unit per texture pixel at its native size.</summary>
+        public const float ReferencePixelsPerUnit = 100f;
+
+        /// <summary>Sizes the rectangle to the sprite's own size.</summary>
+        public void SetNativeSize()
+        {
+            if (sprite is null) return;
+            float k = ReferencePixelsPerUnit / sprite.pixelsPerUnit;
+            RectTransform rt = rectTransform;
+            rt.anchorMax = rt.anchorMin;
+            rt.sizeDelta = new Vector2(sprite.rect.width * k, sprite.rect.height * k);
+        }
     }
 }

@@ -258,6 +258,13 @@ namespace Glimmerwing.Engine
 
         internal void Advance(float dt)
         {
+            // Scrollbars assigned while the view runs are bound here and shown the view at once.
+            bool rebound = boundH != horizontalScrollbar || boundV != verticalScrollbar;
+            if (rebound)
+            {
+                Bind(ref boundH, horizontalScrollbar);
+                Bind(ref boundV, verticalScrollbar);
+            }
             if (!GetBounds(out Rect view, out Rect b)) return;
             if (!dragging)
             {
@@ -291,7 +298,11 @@ namespace Glimmerwing.Engine
             }
             lastMin = b.min;
 
-            if (hasReport && view.Equals(reportedView) && b.Equals(reportedContent)) return;
+            if (hasReport && view.Equals(reportedView) && b.Equals(reportedContent))
+            {
+                if (rebound) UpdateBars(view, b);
+                return;
+            }
             bool first = !hasReport;
             hasReport = true;
             reportedView = view;

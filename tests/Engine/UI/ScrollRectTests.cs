@@ -182,9 +182,7 @@ namespace Glimmerwing.Tests.Engine.UI
             bar.handleRect = UIFixture.Rect("handle", track, Vector2.zero, Vector2.zero);
             var barValues = new List<float>();
             bar.onValueChanged.AddListener(v => barValues.Add(v));
-            m.scroll.enabled = false;
             m.scroll.horizontalScrollbar = bar;
-            m.scroll.enabled = true;
 
             m.scroll.horizontalNormalizedPosition = 0.5f;
             host.Step();
@@ -196,6 +194,15 @@ namespace Glimmerwing.Tests.Engine.UI
             bar.value = 1f;
             Assert.Equal(1f, m.scroll.horizontalNormalizedPosition, 4);
             Assert.Equal(-Hidden, m.content.anchoredPosition.x, 2);
+
+            // Dragging the handle 200 pixels left moves it by 200 over the track's free length.
+            host.Step();
+            bar.handleRect.gameObject.AddComponent<Image>();
+            Vector2 grab = UIFixture.ScreenCentre(bar.handleRect, m.canvas);
+            UIFixture.Swipe(host, grab, grab - new Vector2(200f, 0f), 4);
+            float expected = 1f - 200f / (1000f * (1f - bar.size));
+            Assert.Equal(expected, bar.value, 3);
+            Assert.Equal(expected, m.scroll.horizontalNormalizedPosition, 3);
         }
     }
 }
