@@ -12,6 +12,8 @@ namespace Glimmerwing.Bench
             ["anim"] = AnimationBench.Run,
             ["save"] = SaveBench.Run,
             ["sound"] = SoundBench.Run,
+            ["render"] = RenderBench.Run,
+            ["ui"] = UIBench.Run,
         };
 
         public static int Main(string[] args)
