@@ -61,6 +61,8 @@ namespace Glimmerwing.Engine
 
         internal override bool IsEnabledForLife => true;
 
+        internal override bool HasContent => Player.HasContent;
+
         internal override void OnLive()
         {
             base.OnLive();

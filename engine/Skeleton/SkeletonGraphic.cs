@@ -3,14 +3,15 @@ using System;
 namespace Glimmerwing.Engine
 {
     /// <summary>
-    /// A skeletal figure inside a canvas, for menus and result screens. It works as
-    /// <see cref="SkeletonAnimation"/> does, except that disabling it hides it (it is a graphic),
-    /// and the skeleton is drawn at <see cref="scale"/> UI units per skeleton unit around its
-    /// object's pivot, tinted by <see cref="color"/>. The UI host draws it where it lies in the
-    /// canvas tree from <see cref="GetDrawItems"/>; <see cref="GetLocalBounds"/> gives the box its
-    /// current pose covers, to size a rect transform by.
+    /// A skeletal figure inside a canvas, for menus and result screens. It is a graphic: the canvas
+    /// collects it in hierarchy order with its colour (times tints and canvas-group alpha) and
+    /// clip, and the host draws it from <see cref="GetDrawItems(Color)"/> with that colour.
+    /// Otherwise it works as <see cref="SkeletonAnimation"/> does, except that disabling it also
+    /// hides it. The skeleton is drawn at <see cref="scale"/> UI units per skeleton unit around its
+    /// object's pivot; <see cref="GetLocalBounds"/> gives the box its current pose covers, to size
+    /// a rect transform by. It lets touches through unless <see cref="Graphic.raycastTarget"/> is set.
     /// </summary>
-    public sealed class SkeletonGraphic : Behaviour, IAdvancing
+    public sealed class SkeletonGraphic : Graphic, IAdvancing
     {
         public SkeletonData? skeletonData;
         public string initialSkinName = "";
@@ -22,11 +23,6 @@ namespace Glimmerwing.Engine
         /// <summary>UI units per skeleton unit.</summary>
         public float scale = 1f;
 
-        public Color color = Color.white;
-
-        /// <summary>Whether it catches the pointer; a figure usually lets touches through.</summary>
-        public bool raycastTarget;
-
         [NonSerialized] private SkeletonPlayer? player;
         [NonSerialized] private int advanceSlot = -1;
 
@@ -36,6 +32,8 @@ namespace Glimmerwing.Engine
         public AnimationState state => Player.state;
 
         public bool valid => player is not null;
+
+        public SkeletonGraphic() { raycastTarget = false; }
 
         // Made on first use rather than on becoming live: code that adds the component sets its fields after.
         private SkeletonPlayer Player
@@ -72,12 +70,15 @@ namespace Glimmerwing.Engine
             return new Rect(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Abs(x1 - x0), MathF.Abs(y1 - y0));
         }
 
-        /// <summary>The shown slots in world space, back to front; valid until the next call.</summary>
-        internal ReadOnlySpan<SkeletonDrawItem> GetDrawItems()
+        /// <summary>The shown slots in world space, back to front, tinted by its own colour; valid until the next call.</summary>
+        internal ReadOnlySpan<SkeletonDrawItem> GetDrawItems() => GetDrawItems(tintedColor);
+
+        /// <summary>The same with the colour the canvas worked out (canvas-group alpha included).</summary>
+        internal ReadOnlySpan<SkeletonDrawItem> GetDrawItems(Color tint)
         {
             transform.GetWorldMatrix(out float a, out float b, out float c, out float d, out float tx, out float ty);
             float s = scale;
-            return Player.Build(a * s, b * s, c * s, d * s, tx, ty, color);
+            return Player.Build(a * s, b * s, c * s, d * s, tx, ty, tint);
         }
     }
 }

@@ -72,6 +72,18 @@ namespace Glimmerwing.Engine
             return new ReadOnlySpan<SkeletonDrawItem>(items, 0, n);
         }
 
+        /// <summary>Whether any slot shows a sprite.</summary>
+        public bool HasContent
+        {
+            get
+            {
+                Slot[] slots = skeleton.slots;
+                for (int i = 0; i < slots.Length; i++)
+                    if (slots[i].Attachment is RegionAttachment ra && ra.Sprite is not null) return true;
+                return false;
+            }
+        }
+
         /// <summary>The box around every shown sprite in skeleton space; false when nothing shows.</summary>
         public bool LocalBounds(out Vector2 min, out Vector2 max)
         {

@@ -1,5 +1,7 @@
 using System;
 using System.Collections;
+using System.Collections.Generic;
+using Glimmerwing.Tests.Engine.UI;
 using Glimmerwing.Engine;
 using Xunit;
 
@@ -33,7 +35,7 @@ namespace Glimmerwing.Tests.Engine
             sa.enabled = false;
             host.Step(6);
             Assert.Equal(40f, wing.Rotation, 2);
-            Assert.Contains(sa, host.Engine.Rendering.renderers);
+            Assert.Contains(sa, host.Engine.Rendering.Sorted());
             Assert.Equal(3, sa.GetDrawItems().Length);
 
             sa.enabled = true;
@@ -42,7 +44,7 @@ namespace Glimmerwing.Tests.Engine
             Assert.Equal(0.35f, sa.state.GetCurrent(0)!.TrackTime, 3);
 
             sa.gameObject.SetActive(false);
-            Assert.DoesNotContain(sa, host.Engine.Rendering.renderers);
+            Assert.DoesNotContain(sa, host.Engine.Rendering.Sorted());
             host.Step(3);
             Assert.Equal(0.35f, sa.state.GetCurrent(0)!.TrackTime, 3);
         }
@@ -83,6 +85,10 @@ namespace Glimmerwing.Tests.Engine
             // a quarter to (−0.5, 1), plus the bone at (1, 2), then doubled and moved by 10.
             Assert.Equal(11f, item.a * 0.5f + item.c * 0.5f + item.tx, 4);
             Assert.Equal(6f, item.b * 0.5f + item.d * 0.5f + item.ty, 4);
+            item.GetDrawQuad(out DrawQuad quad);
+            Assert.Equal(11f, quad.p2.x, 4);
+            Assert.Equal(6f, quad.p2.y, 4);
+            Assert.Same(texture, quad.texture);
             Assert.Equal(new Color(1f, 0.5f, 0.5f, 0.25f), item.color);
 
             Bounds b = sa.bounds;
@@ -172,6 +178,29 @@ namespace Glimmerwing.Tests.Engine
             Assert.Equal(t, g.AnimationState.GetCurrent(1)!.TrackTime);
         }
 
+        [Fact]
+        public void ACanvasDrawsTheGraphicWithItsGroupAlphaAndTouchesPassThrough()
+        {
+            using var host = new HeadlessHost();
+            UIFixture.MainCamera(Vector3.zero);
+            Canvas canvas = UIFixture.Canvas();
+            RectTransform holder = UIFixture.Rect("celebration", canvas.transform, Vector2.zero, new Vector2(200f, 200f));
+            holder.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+            var g = holder.gameObject.AddComponent<SkeletonGraphic>();
+            g.skeletonData = data;
+            g.scale = 100f;
+            host.Step();
+
+            var items = new List<UIDrawItem>();
+            canvas.CollectDrawItems(items);
+            UIDrawItem item = Assert.Single(items);
+            Assert.Same(g, item.graphic);
+            var slots = g.GetDrawItems(item.color);
+            Assert.Equal(0.5f, slots[0].color.a, 4);
+            Assert.Equal(0.5f * 0.8f, slots[1].color.a, 4);
+            Assert.Null(canvas.Raycast(holder.TransformPoint(Vector3.zero)));
+        }
+
         internal sealed class Listener : Behaviour
         {
             public int buzzes;
@@ -202,8 +231,9 @@ namespace Glimmerwing.Tests.Engine
             for (int i = 0; i < 300; i++)
             {
                 host.Step();
-                _ = sa.bounds;
-                _ = sa.GetDrawItems();
+                var list = host.Engine.CollectRenderList(out _);
+                Assert.Same(sa, list[0]);
+                foreach (var item in sa.GetDrawItems()) item.GetDrawQuad(out _);
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Equal(0, allocated);
