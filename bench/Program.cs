@@ -11,6 +11,8 @@ namespace Glimmerwing.Bench
             ["core"] = CoreBench.Run,
             ["save"] = SaveBench.Run,
             ["sound"] = SoundBench.Run,
+            ["render"] = RenderBench.Run,
+            ["ui"] = UIBench.Run,
         };
 
         public static int Main(string[] args)
