@@ -9,6 +9,7 @@ namespace Glimmerwing.Bench
         private static readonly Dictionary<string, Action> cases = new Dictionary<string, Action>
         {
             ["core"] = CoreBench.Run,
+            ["art"] = ArtBench.Run,
         };
 
         public static int Main(string[] args)
