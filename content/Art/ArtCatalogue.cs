@@ -50,6 +50,10 @@ namespace Glimmerwing.Content.Art
             {
                 list.Add(part.ToEntry());
             }
+            foreach (PartArt part in DecorArt.Parts)
+            {
+                list.Add(part.ToEntry());
+            }
             foreach (PartArt part in ParticleArt.Parts)
             {
                 list.Add(part.ToEntry());
