@@ -1,0 +1,42 @@
+namespace Glimmerwing.Content.Scenes
+{
+    /// <summary>
+    /// The game scene's tuning values in one place: the camera, the gold a coin and a gate give,
+    /// the prices of a continue and a skip, and the floating pickup text and coin sparkle.
+    /// A level offers some 40 to 80 gold; a continue costs about one level's gold, a skip about three.
+    /// </summary>
+    public sealed record GameTuning
+    {
+        public static readonly GameTuning Default = new GameTuning();
+
+        /// <summary>Half the view's height in world units.</summary>
+        public float OrthographicSize { get; init; } = 5f;
+
+        /// <summary>Share of the horizontal gap the camera closes per second (times the fixed step).</summary>
+        public float CameraLerp { get; init; } = 8f;
+
+        /// <summary>Where the camera stands before the character is made; the level's first part starts at x = 0.</summary>
+        public float CameraStartX { get; init; } = 6f;
+
+        public int CoinValue { get; init; } = 1;
+        public int GateValue { get; init; } = 5;
+        public int ContinueCoinValue { get; init; } = 50;
+        public int SkipLevelValue { get; init; } = 150;
+
+        /// <summary>The floating "+N": seconds it lives, how far it rises meanwhile, its line height in world units.</summary>
+        public float PickUpSeconds { get; init; } = 0.9f;
+        public float PickUpRise { get; init; } = 1.2f;
+        public float PickUpHeight { get; init; } = 0.62f;
+
+        /// <summary>The coin sparkle: how many sparks, how fast they fly, how long they live.</summary>
+        public int SparkleCount { get; init; } = 14;
+        public float SparkleSpeed { get; init; } = 3.2f;
+        public float SparkleLifetime { get; init; } = 0.55f;
+
+        /// <summary>Height of the kill zone below the view and of the edge triggers, world units.</summary>
+        public float KillZoneHeight { get; init; } = 1f;
+        public float EdgeTriggerWidth { get; init; } = 1f;
+
+        public float MusicVolume { get; init; } = 0.55f;
+    }
+}
