@@ -9,8 +9,12 @@ namespace Glimmerwing.Bench
         private static readonly Dictionary<string, Action> cases = new Dictionary<string, Action>
         {
             ["core"] = CoreBench.Run,
+            ["anim"] = AnimationBench.Run,
             ["save"] = SaveBench.Run,
             ["sound"] = SoundBench.Run,
+            ["render"] = RenderBench.Run,
+            ["ui"] = UIBench.Run,
+            ["art"] = ArtBench.Run,
         };
 
         public static int Main(string[] args)
