@@ -36,6 +36,7 @@ namespace Glimmerwing.Tests.Game
         public AudioSource ControllerSource = null!;
         public AudioSource MusicSource = null!;
         public GameObject TutorialSection = null!;
+        public Text LostScreenCoins = null!;
         public Player? Character;
 
         public GameScene(int levels = 5)
@@ -95,7 +96,12 @@ namespace Glimmerwing.Tests.Game
             TutorialSection.transform.position = new Vector3(0f, 2f, 1f);
             TutorialSection.SetActive(false);
 
+            var canvas = GameObject.Create<RectTransform>("interface");
+            canvas.AddComponent<Canvas>();
+            LostScreenCoins = GameObject.Create<RectTransform>("lost screen gold", canvas.transform).AddComponent<Text>();
+
             GameManager game = ControllerObject.AddComponent<GameManager>();
+            game.lostScreenCoinText = LostScreenCoins.gameObject;
             game.adManage = Ads;
             game.coinValue = 10;
             game.gateValue = 25;

@@ -254,10 +254,8 @@ namespace Glimmerwing.Game
             if (mainCharacter is not null && finishCharacter is not null && mainCharacter.transform.childCount > 4)
                 mainCharacter.transform.GetChild(4).SetParent(finishCharacter.transform);
             if (FamilyParent is null) return;
-#if PENDING_ANIMATOR
             Animator? animator = FamilyParent.GetComponent<Animator>();
             if (animator is not null) animator.enabled = true;
-#endif
         }
 
         public void FamilyArrivedSound() => Play(mainCharacterAudioSource, "level_complete");
@@ -289,13 +287,11 @@ namespace Glimmerwing.Game
 
             Time.timeScale = 0f;
 
-#if PENDING_UI_TEXT
             if (lostScreenCoinText is not null)
             {
                 Text? text = lostScreenCoinText.GetComponent<Text>();
                 if (text is not null) text.text = Decimal(levelCoin);
             }
-#endif
 
             // The continue and skip offers appear at the first failure of a scene load only.
             if (GameSceneUI is not null) GameSceneUI.LevelLost(wasContinued);

@@ -186,6 +186,28 @@ namespace Glimmerwing.Tests.Game.Core
             Assert.Equal(1, finishPart.transform.childCount);
         }
 
+        [Fact]
+        public void OnArrivalThePlayersFigureJoinsTheFamilyAndItsAnimationStarts()
+        {
+            using GameScene s = Level(1);
+            s.WithCharacter = true;
+            GameManager game = s.Load();
+            GameObject family = GameObject.CreateTemplate("family");
+            for (int i = 0; i < 5; i++) new GameObject("member " + i, family.transform);
+            family.AddComponent<Animator>().enabled = false;
+            game.SetFamilyObject(family, new GameObject("finish part"));
+            game.OpenFamily();
+            Transform figure = s.Character!.transform.GetChild(4);
+
+            game.FinishFamilyAnimationStart();
+            game.FamilyArrivedSound();
+
+            Assert.Same(game.finishCharacter!.transform, figure.parent);
+            Assert.True(game.FamilyParent!.GetComponent<Animator>()!.enabled);
+            Assert.False(family.GetComponent<Animator>()!.enabled);
+            Assert.True(s.Plays(s.ControllerSource, "level_complete"));
+        }
+
         // ---- failing ----
 
         [Fact]
@@ -213,6 +235,7 @@ namespace Glimmerwing.Tests.Game.Core
         {
             using GameScene s = Level(1);
             GameManager game = s.Load();
+            s.Collect(2);
             s.Sounds.PlaySound(s.MusicSource, "theme");
             Assert.False(game.isContinuedLevel);
 
@@ -221,6 +244,7 @@ namespace Glimmerwing.Tests.Game.Core
             Assert.False(s.MusicSource.isPlaying);
             Assert.True(s.Plays(s.ControllerSource, "level_fail"));
             Assert.True(game.isContinuedLevel);
+            Assert.Equal("20", s.LostScreenCoins.text);
 
             game.ContinueLevel();
             Assert.True(s.Plays(s.MusicSource, "theme"));
