@@ -15,23 +15,23 @@ namespace Glimmerwing.Content.Scenes
             RectTransform panel = Fill("LostPanel", canvas);
             ui.LostPanel = panel;
             Shade(panel, s);
-            RectTransform card = Card("Card", panel, "Level failed", new Vector2(0f, -18f), new Vector2(960f, 660f), s);
+            RectTransform card = Card("Card", panel, "Level failed", new Vector2(0f, -22f), new Vector2(960f, 684f), s);
 
             // This run's gold.
-            Label("RunCaption", card, "This run", s.BodySize, s.InkSoft, Center, new Vector2(-90f, 206f), new Vector2(220f, 50f), TextAnchor.MiddleRight);
-            Picture("RunCoin", card, "ui_coin", Center, new Vector2(52f, 206f), new Vector2(58f, 58f));
-            ui.LevelGold = Label("RunGold", card, "0", s.NumberSize - 6, s.Ink, Center, new Vector2(182f, 208f), new Vector2(220f, 60f), TextAnchor.MiddleLeft);
+            Label("RunCaption", card, "This run", s.BodySize, s.InkSoft, Center, new Vector2(-140f, 206f), new Vector2(220f, 50f), TextAnchor.MiddleRight);
+            Picture("RunCoin", card, "ui_coin", Center, new Vector2(2f, 206f), new Vector2(58f, 58f));
+            ui.LevelGold = Label("RunGold", card, "0", s.NumberSize - 6, s.Ink, Center, new Vector2(150f, 208f), new Vector2(220f, 60f), TextAnchor.MiddleLeft);
 
             // The balance, centred; its coin stands left of it where a six-digit number would begin and
             // moves right by half a digit for every digit fewer.
             float digit = s.BalanceSize * 0.7f, textX = 44f, coin = 84f;
             Label("BalanceCaption", card, "Your gold", s.CaptionSize, s.InkSoft, Center, new Vector2(0f, 146f), new Vector2(400f, 44f));
-            ui.Score = Label("Balance", card, "0", s.BalanceSize, s.GoldText, Center, new Vector2(textX, 76f), new Vector2(6f * digit + 40f, s.BalanceSize * 1.1f));
-            ui.ScoreCoinIcon = Picture("BalanceCoin", card, "ui_coin", Center, new Vector2(textX - 3f * digit - coin * 0.5f - 12f, 78f), new Vector2(coin, coin)).rectTransform;
+            ui.Score = Label("Balance", card, "0", s.BalanceSize, s.GoldText, Center, new Vector2(textX, 78f), new Vector2(6f * digit + 40f, s.BalanceSize * 1.1f));
+            ui.ScoreCoinIcon = Picture("BalanceCoin", card, "ui_coin", Center, new Vector2(textX - 3f * digit - coin * 0.5f - 12f, 80f), new Vector2(coin, coin)).rectTransform;
 
             BuildOffers(card, s, tuning, ui);
 
-            float d = s.IconButton * 0.9f, y = -206f;
+            float d = s.IconButton * 0.88f, y = -214f;
             ui.LostHome = Round("Menu", card, "home", d, Center, new Vector2(-170f, y), s, "Menu");
             ui.LostRestart = Round("Restart", card, "restart", d, Center, new Vector2(170f, y), s, "Restart");
             panel.gameObject.SetActive(false);
@@ -39,7 +39,7 @@ namespace Glimmerwing.Content.Scenes
 
         private static void BuildOffers(RectTransform card, InterfaceStyle s, GameTuning tuning, InGameCanvas ui)
         {
-            RectTransform row = Node("Offers", card, Center, new Vector2(0f, -50f), new Vector2(700f, s.OfferSize.y));
+            RectTransform row = Node("Offers", card, Center, new Vector2(0f, -68f), new Vector2(700f, s.OfferSize.y));
             string price = tuning.ContinueCoinValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
             string skip = tuning.SkipLevelValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
             ui.ContinueCoin = Offer("ContinueWithGold", row, "green", "Continue", price, "ui_coin", -s.OfferOffset, s, out ui.ContinuePrice);

@@ -11,9 +11,9 @@ namespace Glimmerwing.Content.Scenes
             RectTransform panel = Fill("PausePanel", canvas);
             ui.PausePanel = panel;
             Shade(panel, s);
-            RectTransform card = Card("Card", panel, "Paused", new Vector2(0f, -10f), new Vector2(820f, 560f), s);
+            RectTransform card = Card("Card", panel, "Paused", new Vector2(0f, -16f), new Vector2(820f, 540f), s);
 
-            ui.Resume = Pill("Resume", card, "green", "Resume", s, Center, new Vector2(0f, 96f), new Vector2(440f, 128f), "play");
+            ui.Resume = Pill("Resume", card, "green", "Resume", s, Center, new Vector2(0f, 92f), new Vector2(440f, 128f), "play");
 
             float d = s.IconButton, y = -104f, gap = 230f;
             ui.PauseRestart = Round("Restart", card, "restart", d, Center, new Vector2(-gap, y), s, "Restart");
@@ -27,11 +27,11 @@ namespace Glimmerwing.Content.Scenes
             RectTransform panel = Fill("SettingsPanel", canvas);
             ui.SettingsPanel = panel;
             Shade(panel, s);
-            RectTransform card = Card("Card", panel, "Settings", new Vector2(0f, -10f), new Vector2(780f, 600f), s);
+            RectTransform card = Card("Card", panel, "Settings", new Vector2(0f, -16f), new Vector2(780f, 540f), s);
 
-            (ui.MusicOn, ui.MusicOff) = Switch("MusicToggle", card, "music_on", "Music", 122f, s);
-            (ui.SoundOn, ui.SoundOff) = Switch("SoundToggle", card, "sound_on", "Sound", -8f, s);
-            (ui.VibrationOn, ui.VibrationOff) = Switch("VibrationToggle", card, "vibration_on", "Vibration", -138f, s);
+            (ui.MusicOn, ui.MusicOff) = Switch("MusicToggle", card, "music_on", "Music", 114f, s);
+            (ui.SoundOn, ui.SoundOff) = Switch("SoundToggle", card, "sound_on", "Sound", -16f, s);
+            (ui.VibrationOn, ui.VibrationOff) = Switch("VibrationToggle", card, "vibration_on", "Vibration", -146f, s);
 
             float d = s.SmallIconButton;
             ui.SettingsClose = Round("Close", card, "close", d, TopRight, new Vector2(-d * 0.42f, -d * 0.42f), s);

@@ -20,13 +20,13 @@ namespace Glimmerwing.Content.Scenes
 
             BuildButtonRow(panel, s, ui);
 
-            RectTransform card = Card("Card", panel, "Level complete!", new Vector2(0f, 58f), new Vector2(980f, 560f), s);
+            RectTransform card = Card("Card", panel, "Level complete!", new Vector2(0f, 70f), new Vector2(980f, 520f), s);
             BuildStars(card, s, ui);
-            Label("GoldCaption", card, "Gold collected", s.BodySize, s.InkSoft, Center, new Vector2(0f, -28f), new Vector2(420f, 50f));
-            Picture("GoldCoin", card, "ui_coin", Center, new Vector2(-84f, -108f), new Vector2(80f, 80f));
-            ui.WinScore = Label("Gold", card, "0", s.NumberSize + 12, s.GoldText, Center, new Vector2(56f, -106f), new Vector2(220f, 84f), TextAnchor.MiddleLeft);
+            Label("GoldCaption", card, "Gold collected", s.BodySize, s.InkSoft, Center, new Vector2(0f, -46f), new Vector2(420f, 50f));
+            Picture("GoldCoin", card, "ui_coin", Center, new Vector2(-62f, -122f), new Vector2(80f, 80f));
+            ui.WinScore = Label("Gold", card, "0", s.NumberSize + 12, s.GoldText, Center, new Vector2(100f, -120f), new Vector2(220f, 84f), TextAnchor.MiddleLeft);
 
-            RectTransform stage = Node("Celebration", card, Left, new Vector2(150f, -60f), new Vector2(260f, 260f));
+            RectTransform stage = Node("Celebration", card, Left, new Vector2(170f, -70f), new Vector2(260f, 260f));
             panel.gameObject.SetActive(false);
             return stage;
         }
@@ -51,7 +51,7 @@ namespace Glimmerwing.Content.Scenes
 
         private static void BuildStars(RectTransform card, InterfaceStyle s, InGameCanvas ui)
         {
-            RectTransform row = Node("Stars", card, Center, new Vector2(0f, 140f), new Vector2(560f, 200f));
+            RectTransform row = Node("Stars", card, Center, new Vector2(0f, 112f), new Vector2(560f, 200f));
             float big = s.StarSize * 1.18f;
             Star(row, 1, new Vector2(-190f, -14f), s.StarSize);
             Star(row, 2, new Vector2(0f, 12f), big);
@@ -71,10 +71,10 @@ namespace Glimmerwing.Content.Scenes
         public static void BuildShopSuggestions(Transform canvas, InterfaceStyle s, InGameCanvas ui)
         {
             ui.ShopSuggestCharacters = Suggestion("ShopSuggestCharacters", canvas, "New friends!",
-                "The ladybug, the butterfly, the ant and\nthe dragonfly are waiting in the shop.",
+                "The ladybug, the butterfly, the ant and the\ndragonfly are waiting for you in the shop.",
                 new[] { "ladybug", "butterfly", "dragonfly" }, s, out ui.ShopSuggestCharactersGo, out ui.ShopSuggestCharactersClose);
             ui.ShopSuggestItems = Suggestion("ShopSuggestItems", canvas, "New looks!",
-                "Crowns, party hats and rainbow trails\nare waiting in the shop.",
+                "Crowns, party hats and rainbow trails are\nwaiting for you in the shop.",
                 new[] { "hat_crown", "hat_party", "hat_unicorn" }, s, out ui.ShopSuggestItemsGo, out ui.ShopSuggestItemsClose);
         }
 
@@ -90,7 +90,7 @@ namespace Glimmerwing.Content.Scenes
                 if (Art.ArtLibrary.TryGetSprite(pictures[i], out _))
                     Picture(pictures[i], card, pictures[i], Center, new Vector2(x, 110f), new Vector2(190f, 160f));
             }
-            Label("Message", card, message, s.BodySize, s.Ink, Center, new Vector2(0f, -34f), new Vector2(740f, 100f));
+            Label("Message", card, message, s.BodySize - 2, s.Ink, Center, new Vector2(0f, -36f), new Vector2(760f, 100f));
             go = Pill("Shop", card, "orange", "To the shop", s, Center, new Vector2(0f, -160f), new Vector2(420f, 120f), "shop");
             float d = s.SmallIconButton;
             close = Round("Close", card, "close", d, TopRight, new Vector2(-d * 0.42f, -d * 0.42f), s);
