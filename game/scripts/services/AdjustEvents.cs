@@ -16,6 +16,8 @@ namespace Glimmerwing.Game
 
         /// <summary>Token of the first-start event; a configuration value of the attribution service.</summary>
         public string firstStartToken = "";
+        public string restartToken = "";
+        public string mainMenuToken = "";
 
         [NonSerialized] internal readonly List<string> trackedEvents = new List<string>();
 
