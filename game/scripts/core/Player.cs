@@ -5,5 +5,12 @@ namespace Glimmerwing.Game
     public sealed class Player : Behaviour
     {
         public TrailRenderer? trailDash;
+        public bool stopFirefly;
+
+        public void CloseCollider() { }
+        public void OpenCollider() { }
+        public void Die() { }
+        public void Continue() { }
+        public void StartSuccess() { }
     }
 }
