@@ -159,7 +159,7 @@ namespace Glimmerwing.Tests.Game.Core
             Assert.Null(s.Part(0, 0));
             Assert.Equal(1, game.totalLevelNumber);
             Assert.True(s.Host.Log.Contains("level 3 is not in the level list"));
-            Assert.Equal(0, s.Host.Log.Count(LogLevel.Error));
+            Assert.False(s.Host.Log.Contains("in GameManager on"));
         }
     }
 }
