@@ -6,6 +6,9 @@ using Glimmerwing.Platform;
 
 namespace Glimmerwing.Tests.Game.Core
 {
+    // A test folder of the same name sits beside this one.
+    using Level = global::Glimmerwing.Game.Level;
+
     /// <summary>
     /// A game scene (build index 2) for laying out a level and building the character: the save
     /// store kept alive from before, a main camera with its follower, the flow controller with the

@@ -6,6 +6,9 @@ using Glimmerwing.Platform;
 
 namespace Glimmerwing.Tests.Game.Ui
 {
+    // A test folder of the same name sits beside this one.
+    using Level = global::Glimmerwing.Game.Level;
+
     /// <summary>
     /// A game scene (build index 2) around the in-game interface: the save store kept alive from
     /// before, a sound manager with the interface's clips and a theme source, the flow controller
