@@ -1,0 +1,148 @@
+using System.Numerics;
+using Glimmerwing.Engine;
+using Raylib_cs;
+using EngineInput = Glimmerwing.Engine.InputState;
+
+namespace Glimmerwing.Desktop
+{
+    /// <summary>
+    /// Reads the window's keys and mouse after every event poll (the host polls about once a
+    /// millisecond while it waits for the next frame, so a quick tap between two frames is still
+    /// seen) and hands them to the engine: keys as key events, the left button as touch 0.
+    /// F11 and Alt+Enter belong to the window and never reach the game.
+    /// </summary>
+    internal sealed class InputSampler
+    {
+        private const int MaxEdges = 8;
+
+        private readonly EngineInput input;
+        private readonly bool[] held = new bool[KeyMap.Window.Length];
+        private readonly bool[] mouseHeld = new bool[3];
+        private static readonly MouseButton[] MouseButtons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
+        private static readonly KeyCode[] MouseKeys = { KeyCode.Mouse0, KeyCode.Mouse1, KeyCode.Mouse2 };
+
+        // Left-button presses (true) and releases (false) in the order they happened, one used a frame.
+        private readonly bool[] edges = new bool[MaxEdges];
+        private int edgeStart, edgeCount;
+        private bool touching;
+        private Vector2 lastTouch;
+
+        public bool FullscreenRequested;
+
+        public InputSampler(EngineInput input) { this.input = input; }
+
+        public void Sample()
+        {
+            bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+            for (int i = 0; i < held.Length; i++)
+            {
+                bool down = Raylib.IsKeyDown(KeyMap.Window[i]);
+                if (down == held[i]) continue;
+                held[i] = down;
+                KeyboardKey k = KeyMap.Window[i];
+                if (k == KeyboardKey.F11 || (alt && (k == KeyboardKey.Enter || k == KeyboardKey.KpEnter)))
+                {
+                    if (down) FullscreenRequested = true;
+                    continue;
+                }
+                if (down) input.FeedKeyDown(KeyMap.Engine[i]); else input.FeedKeyUp(KeyMap.Engine[i]);
+            }
+            // A key pressed and let go between two polls shows only in the pressed queue.
+            for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            {
+                int i = KeyMap.IndexOf(key);
+                if (i < 0 || held[i] || Raylib.IsKeyDown((KeyboardKey)key)) continue;
+                if (key == (int)KeyboardKey.F11) { FullscreenRequested = true; continue; }
+                input.FeedKeyDown(KeyMap.Engine[i]);
+                input.FeedKeyUp(KeyMap.Engine[i]);
+            }
+
+            for (int b = 0; b < MouseButtons.Length; b++)
+            {
+                bool down = Raylib.IsMouseButtonDown(MouseButtons[b]);
+                if (down == mouseHeld[b]) continue;
+                mouseHeld[b] = down;
+                if (down) input.FeedKeyDown(MouseKeys[b]); else input.FeedKeyUp(MouseKeys[b]);
+                if (b == 0) PushEdge(down);
+            }
+        }
+
+        private void PushEdge(bool press)
+        {
+            if (edgeCount == MaxEdges)
+            {
+                // Someone is drumming on the button; drop the oldest press and release.
+                edgeStart = (edgeStart + 2) % MaxEdges;
+                edgeCount -= 2;
+            }
+            edges[(edgeStart + edgeCount) % MaxEdges] = press;
+            edgeCount++;
+        }
+
+        private bool PopEdge(out bool press)
+        {
+            press = false;
+            if (edgeCount == 0) return false;
+            press = edges[edgeStart];
+            edgeStart = (edgeStart + 1) % MaxEdges;
+            edgeCount--;
+            return true;
+        }
+
+        /// <summary>
+        /// Turns the left button into touch 0 for the coming frame, at most one press or release a
+        /// frame, so a press and release between two frames is a began frame and then an ended one.
+        /// </summary>
+        public void FeedFrame(int screenHeight)
+        {
+            Vector2 m = Raylib.GetMousePosition();
+            var pos = new Glimmerwing.Engine.Vector2(m.X, screenHeight - m.Y);
+            input.FeedMouse(pos);
+            var here = new Vector2(pos.x, pos.y);
+            if (!touching)
+            {
+                while (PopEdge(out bool press))
+                {
+                    if (!press) continue;
+                    input.FeedTouch(0, pos, TouchPhase.Began);
+                    touching = true;
+                    lastTouch = here;
+                    return;
+                }
+                return;
+            }
+            if (PopEdge(out bool next) && !next)
+            {
+                input.FeedTouch(0, pos, TouchPhase.Ended, Delta(here));
+                touching = false;
+                return;
+            }
+            Vector2 d = here - lastTouch;
+            input.FeedTouch(0, pos, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, Delta(here));
+            lastTouch = here;
+        }
+
+        private Glimmerwing.Engine.Vector2 Delta(Vector2 here) => new Glimmerwing.Engine.Vector2(here.X - lastTouch.X, here.Y - lastTouch.Y);
+
+        /// <summary>The window lost the player: a held touch is cancelled and held keys let go.</summary>
+        public void Release(int screenHeight)
+        {
+            Vector2 m = Raylib.GetMousePosition();
+            if (touching) input.FeedTouch(0, new Glimmerwing.Engine.Vector2(m.X, screenHeight - m.Y), TouchPhase.Canceled);
+            touching = false;
+            edgeCount = 0;
+            for (int i = 0; i < held.Length; i++)
+            {
+                if (!held[i]) continue;
+                held[i] = false;
+                input.FeedKeyUp(KeyMap.Engine[i]);
+            }
+            for (int b = 0; b < mouseHeld.Length; b++)
+            {
+                if (!mouseHeld[b]) continue;
+                mouseHeld[b] = false;
+                input.FeedKeyUp(MouseKeys[b]);
+            }
+        }
+    }
+}
