@@ -10,6 +10,7 @@ namespace Glimmerwing.Bench
         {
             ["core"] = CoreBench.Run,
             ["save"] = SaveBench.Run,
+            ["sound"] = SoundBench.Run,
         };
 
         public static int Main(string[] args)

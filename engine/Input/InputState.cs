@@ -25,6 +25,13 @@ namespace Glimmerwing.Engine
         public int touchCount => currentCount;
         public Vector2 mousePosition { get; private set; }
 
+        /// <summary>
+        /// While true, the game's <see cref="Input"/> front reads no touches and no keys: an overlay
+        /// shown over the game (an ad card, a leaderboard screen) owns them. This state's own members,
+        /// and so the UI's pointer routing, still see everything.
+        /// </summary>
+        public bool gameInputBlocked { get; set; }
+
         public Touch GetTouch(int index) => current[index];
 
         /// <summary>Feeds one touch for the next frame; a second report of the same finger replaces the first.</summary>

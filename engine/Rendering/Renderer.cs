@@ -5,7 +5,8 @@ namespace Glimmerwing.Engine
     /// <summary>
     /// Base of everything that draws: sprites, world text, particles, trails, skeletons and UI
     /// canvases. The render list orders them by sorting layer, then order in layer, then creation,
-    /// so a canvas sorts among world renderers by the same keys.
+    /// so a canvas sorts among world renderers by the same keys. A renderer is in the list while
+    /// it is live; the host reads each kind's own draw data.
     /// </summary>
     public abstract class Renderer : Behaviour
     {
@@ -14,12 +15,21 @@ namespace Glimmerwing.Engine
 
         [NonSerialized] internal long creationOrder;
         [NonSerialized] internal int sortLayerIndex;
+        // The layer name and layer table version the index was looked up for.
+        [NonSerialized] internal string? sortLayerNameSeen;
+        [NonSerialized] internal int sortLayersVersionSeen = -1;
+        // Physically in the render world's list / meant to be there (a removal is applied lazily).
+        [NonSerialized] internal bool inRenderList;
+        [NonSerialized] internal bool wantsRenderList;
 
         /// <summary>World-space bounds used for culling against the camera view.</summary>
         public abstract Bounds bounds { get; }
 
         /// <summary>Whether culling may skip it (canvases and screen-space things are never culled).</summary>
         internal virtual bool Cullable => true;
+
+        /// <summary>False when there is nothing to draw now (no sprite, no text, no particles...).</summary>
+        internal virtual bool HasContent => true;
 
         internal override void OnLive() => GameEngine.RequireCurrent().Rendering.Add(this);
         internal override void OnNotLive() => GameEngine.Current?.Rendering.Remove(this);

@@ -8,11 +8,15 @@ namespace Glimmerwing.Engine
     {
         private readonly List<string> names = new List<string> { "Default" };
 
+        /// <summary>Grows with each Define, so cached layer indices know to look again.</summary>
+        internal int version;
+
         public void Define(params string[] backToFront)
         {
             names.Clear();
             names.AddRange(backToFront);
             if (!names.Contains("Default")) names.Insert(0, "Default");
+            version++;
         }
 
         public int IndexOf(string name)

@@ -1,0 +1,9 @@
+namespace Glimmerwing.Content.Sound
+{
+    internal enum FilterMode
+    {
+        LowPass,
+        BandPass,
+        HighPass,
+    }
+}

@@ -1,0 +1,9 @@
+namespace Glimmerwing.Content.Sound
+{
+    /// <summary>The two scenes that own a sound manager.</summary>
+    internal enum SoundScene
+    {
+        Menu,
+        Game,
+    }
+}

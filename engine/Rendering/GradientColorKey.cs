@@ -1,0 +1,14 @@
+using System;
+
+namespace Glimmerwing.Engine
+{
+    /// <summary>A colour at a point 0…1 of a <see cref="Gradient"/>; its alpha is ignored.</summary>
+    [Serializable]
+    public struct GradientColorKey
+    {
+        public Color color;
+        public float time;
+
+        public GradientColorKey(Color color, float time) { this.color = color; this.time = time; }
+    }
+}

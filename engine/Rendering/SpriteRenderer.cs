@@ -1,0 +1,66 @@
+using System;
+
+namespace Glimmerwing.Engine
+{
+    /// <summary>
+    /// Draws a sprite at its object's transform (position, rotation, scale), tinted by
+    /// <see cref="color"/>; a flip mirrors the sprite about its pivot.
+    /// </summary>
+    public sealed class SpriteRenderer : Renderer
+    {
+        public Sprite? sprite;
+        public Color color = Color.white;
+        public bool flipX;
+        public bool flipY;
+
+        internal override bool HasContent => sprite is not null && color.a > 0f;
+
+        /// <summary>World bounds of the drawn quad; a point at the object's position without a sprite.</summary>
+        public override Bounds bounds
+        {
+            get
+            {
+                if (sprite is null) return new Bounds(transform.position, Vector3.zero);
+                GetCorners(sprite, out Vector2 p0, out Vector2 p1, out Vector2 p2, out Vector2 p3);
+                float minX = MathF.Min(MathF.Min(p0.x, p1.x), MathF.Min(p2.x, p3.x));
+                float maxX = MathF.Max(MathF.Max(p0.x, p1.x), MathF.Max(p2.x, p3.x));
+                float minY = MathF.Min(MathF.Min(p0.y, p1.y), MathF.Min(p2.y, p3.y));
+                float maxY = MathF.Max(MathF.Max(p0.y, p1.y), MathF.Max(p2.y, p3.y));
+                Bounds b = Bounds.FromMinMax(new Vector2(minX, minY), new Vector2(maxX, maxY));
+                b.center.z = transform.position.z;
+                return b;
+            }
+        }
+
+        /// <summary>The quad to draw; false without a sprite.</summary>
+        public bool GetDrawQuad(out DrawQuad quad)
+        {
+            quad = default;
+            Sprite? s = sprite;
+            if (s is null) return false;
+            GetCorners(s, out quad.p0, out quad.p1, out quad.p2, out quad.p3);
+            // Left/right and top/bottom of the region as it shows after flipping.
+            float uL = flipX ? s.uvMax.x : s.uvMin.x, uR = flipX ? s.uvMin.x : s.uvMax.x;
+            float vB = flipY ? s.uvMin.y : s.uvMax.y, vT = flipY ? s.uvMax.y : s.uvMin.y;
+            quad.uv0 = new Vector2(uL, vB);
+            quad.uv1 = new Vector2(uR, vB);
+            quad.uv2 = new Vector2(uR, vT);
+            quad.uv3 = new Vector2(uL, vT);
+            quad.color = color;
+            quad.texture = s.texture;
+            return true;
+        }
+
+        private void GetCorners(Sprite s, out Vector2 p0, out Vector2 p1, out Vector2 p2, out Vector2 p3)
+        {
+            Vector2 lo = s.localMin, hi = s.localMax;
+            float x0 = flipX ? -hi.x : lo.x, x1 = flipX ? -lo.x : hi.x;
+            float y0 = flipY ? -hi.y : lo.y, y1 = flipY ? -lo.y : hi.y;
+            transform.GetWorldMatrix(out float a, out float b, out float c, out float d, out float tx, out float ty);
+            p0 = new Vector2(a * x0 + c * y0 + tx, b * x0 + d * y0 + ty);
+            p1 = new Vector2(a * x1 + c * y0 + tx, b * x1 + d * y0 + ty);
+            p2 = new Vector2(a * x1 + c * y1 + tx, b * x1 + d * y1 + ty);
+            p3 = new Vector2(a * x0 + c * y1 + tx, b * x0 + d * y1 + ty);
+        }
+    }
+}

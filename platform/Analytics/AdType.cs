@@ -1,0 +1,8 @@
+namespace Glimmerwing.Platform
+{
+    public enum AdType
+    {
+        RewardedVideo,
+        Interstitial,
+    }
+}

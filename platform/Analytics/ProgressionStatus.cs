@@ -1,0 +1,9 @@
+namespace Glimmerwing.Platform
+{
+    public enum ProgressionStatus
+    {
+        Start,
+        Complete,
+        Fail,
+    }
+}

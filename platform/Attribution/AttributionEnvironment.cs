@@ -1,0 +1,8 @@
+namespace Glimmerwing.Platform
+{
+    public enum AttributionEnvironment
+    {
+        Sandbox,
+        Production,
+    }
+}

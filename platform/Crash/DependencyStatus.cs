@@ -1,0 +1,8 @@
+namespace Glimmerwing.Platform
+{
+    public enum DependencyStatus
+    {
+        Available,
+        UnavailableOther,
+    }
+}

@@ -1,0 +1,8 @@
+namespace Glimmerwing.Platform
+{
+    internal enum AdCardKind
+    {
+        Interstitial,
+        Rewarded,
+    }
+}
