@@ -51,7 +51,8 @@ namespace Glimmerwing.Desktop
                         sawScene = true;
                         break;
                     case "--seed" when !o.Gallery:
-                        ok = !sawSeed && int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed);
+                        int seed = 0;
+                        ok = !sawSeed && int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed);
                         if (ok) o.Seed = seed;
                         sawSeed = true;
                         break;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimmerwing.Engine;
 using Raylib_cs;
 using EngineInput = Glimmerwing.Engine.InputState;
@@ -95,10 +94,9 @@ namespace Glimmerwing.Desktop
         /// </summary>
         public void FeedFrame(int screenHeight)
         {
-            Vector2 m = Raylib.GetMousePosition();
-            var pos = new Glimmerwing.Engine.Vector2(m.X, screenHeight - m.Y);
+            System.Numerics.Vector2 m = Raylib.GetMousePosition();
+            var pos = new Vector2(m.X, screenHeight - m.Y);
             input.FeedMouse(pos);
-            var here = new Vector2(pos.x, pos.y);
             if (!touching)
             {
                 while (PopEdge(out bool press))
@@ -106,29 +104,27 @@ namespace Glimmerwing.Desktop
                     if (!press) continue;
                     input.FeedTouch(0, pos, TouchPhase.Began);
                     touching = true;
-                    lastTouch = here;
+                    lastTouch = pos;
                     return;
                 }
                 return;
             }
             if (PopEdge(out bool next) && !next)
             {
-                input.FeedTouch(0, pos, TouchPhase.Ended, Delta(here));
+                input.FeedTouch(0, pos, TouchPhase.Ended, pos - lastTouch);
                 touching = false;
                 return;
             }
-            Vector2 d = here - lastTouch;
-            input.FeedTouch(0, pos, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, Delta(here));
-            lastTouch = here;
+            Vector2 d = pos - lastTouch;
+            input.FeedTouch(0, pos, d.x == 0f && d.y == 0f ? TouchPhase.Stationary : TouchPhase.Moved, d);
+            lastTouch = pos;
         }
-
-        private Glimmerwing.Engine.Vector2 Delta(Vector2 here) => new Glimmerwing.Engine.Vector2(here.X - lastTouch.X, here.Y - lastTouch.Y);
 
         /// <summary>The window lost the player: a held touch is cancelled and held keys let go.</summary>
         public void Release(int screenHeight)
         {
-            Vector2 m = Raylib.GetMousePosition();
-            if (touching) input.FeedTouch(0, new Glimmerwing.Engine.Vector2(m.X, screenHeight - m.Y), TouchPhase.Canceled);
+            System.Numerics.Vector2 m = Raylib.GetMousePosition();
+            if (touching) input.FeedTouch(0, new Vector2(m.X, screenHeight - m.Y), TouchPhase.Canceled);
             touching = false;
             edgeCount = 0;
             for (int i = 0; i < held.Length; i++)

@@ -1,0 +1,286 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using System.Threading;
+using Glimmerwing.Engine;
+using Glimmerwing.Platform;
+using Raylib_cs;
+using Color = Glimmerwing.Engine.Color;
+
+namespace Glimmerwing.Desktop
+{
+    /// <summary>
+    /// The window around the engine. One pass of the loop: window events (size, fullscreen, focus),
+    /// input for the frame, one engine frame of the paced time, drawing into an offscreen target,
+    /// the target shown in the window (shaken when the haptics ask), then waiting for the next
+    /// sixtieth of a second while polling input about once a millisecond.
+    /// </summary>
+    internal sealed unsafe class DesktopHost : IDisposable
+    {
+        private const double FrameSeconds = 1.0 / FramePacer.DefaultFramesPerSecond;
+        private const int MinWidth = 240, MinHeight = 120;
+
+        private readonly GameEngine engine;
+        private readonly HostOptions options;
+        private readonly EngineLog log;
+        private readonly DrawBatch batch = new DrawBatch();
+        private readonly ScreenShaker shaker = new ScreenShaker();
+        private readonly Stopwatch clock = Stopwatch.StartNew();
+        private InputSampler sampler = null!;
+        private HostFont font = null!;
+        private TextureCache textures = null!;
+        private WorldDrawer world = null!;
+        private AudioMixer? mixer;
+        private RenderTexture2D target;
+        private int width, height;
+        private bool windowOpen;
+        private bool everFocused, paused;
+        private volatile bool interrupted;
+
+        /// <summary>Drawn over the world each frame by a mode such as the gallery; null in the game.</summary>
+        public Action<WorldDrawer, DrawBatch, HostFont>? Overlay { get; set; }
+
+        public DesktopHost(GameEngine engine, HostOptions options)
+        {
+            this.engine = engine;
+            this.options = options;
+            log = engine.Log;
+        }
+
+        public GameEngine Engine => engine;
+        public TextureCache Textures => textures;
+
+        /// <summary>Opens the window; false (with a log line) when there is no display to open it on.</summary>
+        public bool Open()
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.Width, options.Height, "Glimmerwing");
+            if (!Raylib.IsWindowReady())
+            {
+                log.Error("no window could be opened (is there a display? try xvfb-run -a)");
+                return false;
+            }
+            windowOpen = true;
+            // Escape belongs to the game (back, close an overlay), not to raylib's quit.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            width = Math.Max(1, Raylib.GetScreenWidth());
+            height = Math.Max(1, Raylib.GetScreenHeight());
+            engine.SetScreenSize(width, height);
+            target = Raylib.LoadRenderTexture(width, height);
+
+            font = HostFont.Load(log);
+            textures = new TextureCache(log);
+            world = new WorldDrawer(batch, textures, font, HostTextures.SoftDot());
+            sampler = new InputSampler(engine.Input);
+            mixer = HostAudio.Open(log);
+            if (mixer is not null) engine.Audio.SetOutput(mixer);
+            everFocused = Raylib.IsWindowFocused();
+            Console.CancelKeyPress += OnCancel;
+            return true;
+        }
+
+        private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+        {
+            // Ctrl+C closes like the window's close button, so the game can save.
+            e.Cancel = true;
+            interrupted = true;
+        }
+
+        /// <summary>Hooks the device services' browser and haptics to the window.</summary>
+        public void Attach(DesktopServices services)
+        {
+            services.UrlOpener = BrowserOpener.Open;
+            services.ScreenShake += shaker.Start;
+        }
+
+        /// <summary>Runs until the window closes, the game quits, or the asked number of frames ran; the exit code.</summary>
+        public int Run()
+        {
+            int frames = 0;
+            double last = clock.Elapsed.TotalSeconds - FrameSeconds;
+            double due = last + FrameSeconds;
+            double sum = 0, worst = 0;
+            int measuredFrames = 0;
+            while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !interrupted)
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                double measured = now - last;
+                last = now;
+                if (frames > 0) { sum += measured; measuredFrames++; if (measured > worst) worst = measured; }
+                float dt = FramePacer.Delta(measured);
+
+                FollowWindow();
+                if (!paused)
+                {
+                    sampler.FeedFrame(height);
+                    engine.Frame(dt);
+                }
+                shaker.Advance(Math.Min((float)measured, FramePacer.MaxDelta));
+                if (!Raylib.IsWindowMinimized()) DrawFrame();
+                Present();
+                frames++;
+                if (options.Frames > 0 && frames >= options.Frames) break;
+                WaitForNextFrame(ref due);
+            }
+            if (options.Frames > 0 && measuredFrames > 0)
+                log.Info($"frames: {frames}, mean frame {sum / measuredFrames * 1000.0:F3} ms, longest {worst * 1000.0:F3} ms; " +
+                    $"{textures.Painted} textures painted and uploaded in {textures.PaintMilliseconds:F1} ms");
+
+            int code = 0;
+            if (options.Screenshot is not null && !WriteScreenshot(options.Screenshot)) code = 1;
+            engine.Quit();
+            return code;
+        }
+
+        private void WaitForNextFrame(ref double due)
+        {
+            due += FrameSeconds;
+            double now = clock.Elapsed.TotalSeconds;
+            // Behind by more than a frame: start the schedule afresh rather than rush to catch up.
+            if (due < now - FrameSeconds) due = now;
+            double lastPoll = now;
+            while (true)
+            {
+                now = clock.Elapsed.TotalSeconds;
+                double remain = due - now;
+                if (remain <= 0) break;
+                if (remain > 0.0015) Thread.Sleep(1);
+                else Thread.SpinWait(200);
+                if (clock.Elapsed.TotalSeconds - lastPoll >= 0.001)
+                {
+                    Raylib.PollInputEvents();
+                    sampler.Sample();
+                    lastPoll = clock.Elapsed.TotalSeconds;
+                }
+            }
+        }
+
+        // Size, fullscreen and focus, as the window reports them now.
+        private void FollowWindow()
+        {
+            sampler.Sample();
+            if (sampler.FullscreenRequested)
+            {
+                sampler.FullscreenRequested = false;
+                Raylib.ToggleBorderlessWindowed();
+            }
+            bool minimized = Raylib.IsWindowMinimized();
+            bool focused = Raylib.IsWindowFocused();
+            if (focused) everFocused = true;
+            // A window that never had focus (a virtual display without a window manager) is not "away".
+            bool away = minimized || (everFocused && !focused);
+            if (away != paused)
+            {
+                paused = away;
+                if (paused) sampler.Release(height);
+                if (mixer is not null) mixer.Silenced = paused;
+                engine.SetApplicationPaused(paused);
+            }
+            if (minimized) return;
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            if (w <= 0 || h <= 0 || (w == width && h == height)) return;
+            width = w;
+            height = h;
+            engine.SetScreenSize(width, height);
+            Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(width, height);
+        }
+
+        private void DrawFrame()
+        {
+            Draw();
+            // Textures met for the first time were skipped; paint them and draw the frame again.
+            if (textures.HasPending)
+            {
+                textures.Prepare();
+                Draw();
+            }
+        }
+
+        private void Draw()
+        {
+            List<Renderer> list = engine.Rendering.CollectForMainCamera(out Camera? camera);
+            Color bg = camera is not null ? camera.backgroundColor : new Color(0f, 0f, 0f, 1f);
+            Raylib.BeginTextureMode(target);
+            WorldDrawer.Bytes(bg, out byte r, out byte g, out byte b, out _);
+            Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
+            // Colour blends as usual, but the target's own alpha stays opaque so it shows and saves as drawn.
+            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            batch.Begin();
+            if (camera is not null)
+            {
+                world.SetView(camera.WorldView, width, height);
+                world.Draw(list);
+            }
+            Overlay?.Invoke(world, batch, font);
+            batch.End();
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        }
+
+        private void Present()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            shaker.Offset(height, out float dx, out float dy);
+            float scale = shaker.Active ? 1.02f : 1f; // a touch larger while shaking, so no edge shows
+            float w = width * scale, h = height * scale;
+            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            var dst = new Rectangle((width - w) * 0.5f + dx, (height - h) * 0.5f + dy, w, h);
+            Raylib.DrawTexturePro(target.Texture, src, dst, System.Numerics.Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+            Raylib.EndDrawing();
+            sampler.Sample();
+        }
+
+        private bool WriteScreenshot(string path)
+        {
+            Image image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                Raylib.ImageFlipVertical(ref image);
+                int size = 0;
+                byte* png;
+                fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+                if (png is null || size <= 0)
+                {
+                    log.Error("screenshot could not be encoded");
+                    return false;
+                }
+                try
+                {
+                    string full = Path.GetFullPath(path);
+                    string? dir = Path.GetDirectoryName(full);
+                    if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                    using (var file = new FileStream(full, FileMode.Create, FileAccess.Write))
+                        file.Write(new ReadOnlySpan<byte>(png, size));
+                    log.Info("screenshot: " + full);
+                    return true;
+                }
+                catch (Exception ex)
+                {
+                    log.Error($"screenshot could not be written to {path}: {ex.Message}");
+                    return false;
+                }
+                finally { Raylib.MemFree(png); }
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+
+        public void Dispose()
+        {
+            Console.CancelKeyPress -= OnCancel;
+            if (!windowOpen) return;
+            windowOpen = false;
+            if (mixer is not null) engine.Audio.SetOutput(null);
+            HostAudio.Close();
+            textures.Dispose();
+            font.Dispose();
+            Raylib.UnloadRenderTexture(target);
+            Raylib.CloseWindow();
+        }
+    }
+}

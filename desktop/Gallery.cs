@@ -1,0 +1,10 @@
+using System.Collections.Generic;
+using Glimmerwing.Engine;
+
+namespace Glimmerwing.Desktop
+{
+    internal static class Gallery
+    {
+        public static int Run(HostOptions options, IReadOnlyList<Texture> textures) => 0;
+    }
+}

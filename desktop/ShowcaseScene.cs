@@ -1,0 +1,279 @@
+using System;
+using System.Collections.Generic;
+using Glimmerwing.Engine;
+using Texture = Glimmerwing.Engine.Texture;
+
+namespace Glimmerwing.Desktop
+{
+    /// <summary>
+    /// A small night scene the host shows while the game's own scenes are not in the build: a sky
+    /// gradient, a moon, hills, a firefly on a looping path with its trail, rising sparks, stars
+    /// and a title. It exercises every kind of drawing the host knows.
+    /// </summary>
+    internal static class ShowcaseScene
+    {
+        public const string Name = "Showcase";
+
+        private static List<Texture>? textures;
+
+        /// <summary>The pictures the scene paints, for the gallery when content registers none.</summary>
+        public static IReadOnlyList<Texture> Textures => textures ??= new List<Texture>
+        {
+            new Texture("showcase_sky", 4, 256, PaintSky),
+            new Texture("showcase_moon", 256, 256, PaintMoon),
+            new Texture("showcase_hills", 512, 128, PaintHills),
+            new Texture("showcase_firefly", 128, 128, PaintFirefly),
+            new Texture("showcase_glow", 64, 64, PaintGlow),
+        };
+
+        public static void Register(SceneRegistry registry, int buildIndex) => registry.Register(buildIndex, Name, Build);
+
+        private static Sprite SpriteOf(string name, float pixelsPerUnit, float pivotY = 0.5f)
+        {
+            foreach (Texture t in Textures)
+                if (t.name == name) return Sprite.Create(name, t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, pivotY), pixelsPerUnit);
+            throw new KeyNotFoundException(name);
+        }
+
+        private static void Build()
+        {
+            var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+            cameraObject.transform.position = new Vector3(0f, 0f, -10f);
+            Camera camera = cameraObject.AddComponent<Camera>();
+            camera.orthographicSize = 5f;
+            camera.backgroundColor = Color.FromHex(0x070a1c);
+
+            // The sky stretches over more than any landscape view.
+            SpriteRenderer sky = new GameObject("Sky").AddComponent<SpriteRenderer>();
+            sky.sprite = SpriteOf("showcase_sky", 25.6f);
+            sky.transform.localScale = new Vector3(40f / sky.sprite.size.x, 1.2f, 1f);
+            sky.sortingOrder = -100;
+
+            SpriteRenderer moon = new GameObject("Moon").AddComponent<SpriteRenderer>();
+            moon.sprite = SpriteOf("showcase_moon", 80f);
+            moon.transform.position = new Vector3(5.5f, 2.6f, 0f);
+            moon.sortingOrder = -90;
+
+            var stars = new GameObject("Stars").AddComponent<ParticleSystem>();
+            stars.transform.position = new Vector3(0f, 2.5f, 0f);
+            stars.shape = ParticleShape.Circle;
+            stars.radius = 9f;
+            stars.startSpeed = new FloatRange(0f, 0.05f);
+            stars.startLifetime = new FloatRange(3f, 6f);
+            stars.startSize = new FloatRange(0.05f, 0.14f);
+            stars.startColor = new Color(0.85f, 0.9f, 1f, 0.9f);
+            stars.rateOverTime = 30f;
+            stars.maxParticles = 200;
+            stars.colorOverLifetime = Fade(new Color(1f, 1f, 1f, 1f));
+            stars.bursts = new[] { new ParticleBurst(0f, 90) };
+            stars.sortingOrder = -95;
+
+            // Far hills, then near hills flipped and darker, so both flips and tints show.
+            SpriteRenderer far = new GameObject("Far hills").AddComponent<SpriteRenderer>();
+            far.sprite = SpriteOf("showcase_hills", 20f, 0f);
+            far.transform.position = new Vector3(-2f, -5f, 0f);
+            far.transform.localScale = new Vector3(1.1f, 0.9f, 1f);
+            far.color = new Color(0.35f, 0.4f, 0.7f, 1f);
+            far.sortingOrder = -80;
+            SpriteRenderer near = new GameObject("Near hills").AddComponent<SpriteRenderer>();
+            near.sprite = far.sprite;
+            near.flipX = true;
+            near.transform.position = new Vector3(1.5f, -5.3f, 0f);
+            near.transform.localScale = new Vector3(1.2f, 0.8f, 1f);
+            near.color = new Color(0.12f, 0.14f, 0.3f, 1f);
+            near.sortingOrder = -70;
+
+            var sparks = new GameObject("Sparks").AddComponent<ParticleSystem>();
+            sparks.transform.position = new Vector3(-4f, -3.6f, 0f);
+            sparks.transform.rotation = Quaternion.Euler(0f, 0f, 90f);
+            sparks.shape = ParticleShape.Cone;
+            sparks.coneAngle = 20f;
+            sparks.simulationSpace = ParticleSimulationSpace.World;
+            sparks.startSpeed = new FloatRange(1.2f, 2.6f);
+            sparks.startLifetime = new FloatRange(1.2f, 2.2f);
+            sparks.startSize = new FloatRange(0.12f, 0.3f);
+            sparks.startColor = new Color(1f, 0.85f, 0.4f, 1f);
+            sparks.gravityModifier = -0.05f;
+            sparks.rateOverTime = 40f;
+            sparks.bursts = new[] { new ParticleBurst(0f, 30) };
+            sparks.colorOverLifetime = Fade(new Color(1f, 0.5f, 0.2f, 1f));
+            sparks.sortingOrder = 5;
+
+            var fly = new GameObject("Firefly");
+            SpriteRenderer body = fly.AddComponent<SpriteRenderer>();
+            body.sprite = SpriteOf("showcase_firefly", 110f);
+            body.sortingOrder = 10;
+            TrailRenderer trail = fly.AddComponent<TrailRenderer>();
+            trail.time = 1.4f;
+            trail.startWidth = 0.45f;
+            trail.endWidth = 0f;
+            trail.minVertexDistance = 0.05f;
+            trail.colorGradient = new Gradient(new Color(1f, 0.95f, 0.5f, 0.9f), new Color(0.4f, 0.9f, 1f, 0f));
+            trail.sortingOrder = 9;
+            var halo = new GameObject("Halo", fly.transform).AddComponent<SpriteRenderer>();
+            halo.sprite = SpriteOf("showcase_glow", 40f);
+            halo.color = new Color(1f, 0.9f, 0.4f, 0.55f);
+            halo.sortingOrder = 8;
+            fly.AddComponent<Orbit>();
+
+            TextMesh title = new GameObject("Title").AddComponent<TextMesh>();
+            title.text = "Glimmerwing";
+            title.fontSize = 64;
+            title.characterSize = 0.14f;
+            title.color = new Color(1f, 0.93f, 0.7f, 1f);
+            title.transform.position = new Vector3(0f, 3.4f, 0f);
+            title.sortingOrder = 20;
+            TextMesh subtitle = new GameObject("Subtitle").AddComponent<TextMesh>();
+            subtitle.text = "the desktop host draws this scene\nuntil the game's scenes are in the build";
+            subtitle.fontSize = 32;
+            subtitle.characterSize = 0.1f;
+            subtitle.color = new Color(0.75f, 0.8f, 1f, 0.85f);
+            subtitle.transform.position = new Vector3(0f, 2.3f, 0f);
+            subtitle.sortingOrder = 20;
+        }
+
+        private static Gradient Fade(Color end)
+        {
+            var g = new Gradient();
+            g.SetKeys(
+                new[] { new GradientColorKey(Color.white, 0f), new GradientColorKey(end, 1f) },
+                new[] { new GradientAlphaKey(0f, 0f), new GradientAlphaKey(1f, 0.15f), new GradientAlphaKey(1f, 0.6f), new GradientAlphaKey(0f, 1f) });
+            return g;
+        }
+
+        /// <summary>Flies the firefly on a figure of eight, facing where it goes.</summary>
+        private sealed class Orbit : Behaviour
+        {
+            private float t;
+            private SpriteRenderer body = null!;
+
+            public override void Start() => body = GetComponent<SpriteRenderer>()!;
+
+            public override void Update()
+            {
+                t += Time.deltaTime;
+                float x = 4.2f * MathF.Sin(t * 0.9f);
+                float y = -0.3f + 1.5f * MathF.Sin(t * 1.8f);
+                float vx = 4.2f * 0.9f * MathF.Cos(t * 0.9f), vy = 1.5f * 1.8f * MathF.Cos(t * 1.8f);
+                transform.position = new Vector3(x, y, 0f);
+                // Faces its way: mirrored when flying left, tilted with the climb.
+                body.flipX = vx < 0f;
+                float tilt = MathF.Atan2(vy, MathF.Abs(vx)) * Mathf.Rad2Deg * 0.5f;
+                transform.rotation = Quaternion.Euler(0f, 0f, vx < 0f ? -tilt : tilt);
+            }
+        }
+
+        // ---- painters ----
+
+        private static void Put(Span<byte> px, int i, float r, float g, float b, float a)
+        {
+            px[i] = (byte)(Mathf.Clamp01(r) * 255f + 0.5f);
+            px[i + 1] = (byte)(Mathf.Clamp01(g) * 255f + 0.5f);
+            px[i + 2] = (byte)(Mathf.Clamp01(b) * 255f + 0.5f);
+            px[i + 3] = (byte)(Mathf.Clamp01(a) * 255f + 0.5f);
+        }
+
+        private static void PaintSky(Span<byte> px, int w, int h)
+        {
+            Color top = Color.FromHex(0x060a24), mid = Color.FromHex(0x1d1b4f), low = Color.FromHex(0x4a2f6b);
+            for (int y = 0; y < h; y++)
+            {
+                float t = y / (h - 1f);
+                Color c = t < 0.6f ? Color.Lerp(top, mid, t / 0.6f) : Color.Lerp(mid, low, (t - 0.6f) / 0.4f);
+                for (int x = 0; x < w; x++) Put(px, (y * w + x) * 4, c.r, c.g, c.b, 1f);
+            }
+        }
+
+        private static void PaintMoon(Span<byte> px, int w, int h)
+        {
+            float c = (w - 1) * 0.5f, disc = w * 0.26f;
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = x - c, dy = y - c, d = MathF.Sqrt(dx * dx + dy * dy);
+                float body = Mathf.Clamp01(disc - d + 0.5f);
+                float glow = MathF.Pow(Mathf.Clamp01(1f - d / (w * 0.5f)), 2.2f) * 0.55f;
+                // A few soft craters.
+                float crater = Spot(dx, dy, -14f, -10f, 11f) + Spot(dx, dy, 16f, 14f, 8f) + Spot(dx, dy, 4f, -26f, 6f);
+                float shade = 1f - 0.12f * crater - 0.18f * Mathf.Clamp01((dx + dy) / (disc * 2.5f));
+                float a = body + glow * (1f - body);
+                float r = (body * 1.0f * shade + glow * (1f - body) * 0.8f) / Math.Max(a, 1e-4f);
+                float g = (body * 0.97f * shade + glow * (1f - body) * 0.85f) / Math.Max(a, 1e-4f);
+                float b = (body * 0.86f * shade + glow * (1f - body) * 1.0f) / Math.Max(a, 1e-4f);
+                Put(px, (y * w + x) * 4, r, g, b, a);
+            }
+        }
+
+        private static float Spot(float dx, float dy, float cx, float cy, float r)
+        {
+            float ex = dx - cx, ey = dy - cy;
+            return Mathf.Clamp01(1f - MathF.Sqrt(ex * ex + ey * ey) / r);
+        }
+
+        private static void PaintHills(Span<byte> px, int w, int h)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float u = x / (float)w * MathF.PI * 2f;
+                float ridge = h * (0.55f + 0.18f * MathF.Sin(u * 1.5f + 0.4f) + 0.09f * MathF.Sin(u * 4.3f + 1.1f) + 0.03f * MathF.Sin(u * 11f));
+                for (int y = 0; y < h; y++)
+                {
+                    float fromBottom = h - 1 - y;
+                    float a = Mathf.Clamp01(ridge - fromBottom + 0.5f);
+                    Put(px, (y * w + x) * 4, 1f, 1f, 1f, a);
+                }
+            }
+        }
+
+        private static void PaintFirefly(Span<byte> px, int w, int h)
+        {
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float fx = x + 0.5f, fy = y + 0.5f;
+                // Wings behind, body, glowing tail: facing right.
+                float wing = Math.Max(Ellipse(fx, fy, 56, 40, 26, 16, -0.5f), Ellipse(fx, fy, 44, 44, 22, 13, -0.9f));
+                float body = Ellipse(fx, fy, 64, 68, 30, 14, 0f);
+                float head = Ellipse(fx, fy, 94, 64, 12, 11, 0f);
+                float tail = Ellipse(fx, fy, 40, 72, 16, 12, 0.15f);
+                float r = 0.75f, g = 0.85f, b = 1f, a = wing * 0.55f;
+                Over(ref r, ref g, ref b, ref a, 0.25f, 0.2f, 0.3f, body);
+                Over(ref r, ref g, ref b, ref a, 0.2f, 0.16f, 0.24f, head);
+                Over(ref r, ref g, ref b, ref a, 1f, 0.92f, 0.35f, tail);
+                Put(px, (y * w + x) * 4, r, g, b, a);
+            }
+        }
+
+        private static void Over(ref float r, ref float g, ref float b, ref float a, float sr, float sg, float sb, float sa)
+        {
+            float oa = sa + a * (1f - sa);
+            if (oa <= 0f) return;
+            r = (sr * sa + r * a * (1f - sa)) / oa;
+            g = (sg * sa + g * a * (1f - sa)) / oa;
+            b = (sb * sa + b * a * (1f - sa)) / oa;
+            a = oa;
+        }
+
+        // Coverage of a rotated ellipse with a one-pixel soft edge.
+        private static float Ellipse(float x, float y, float cx, float cy, float rx, float ry, float angle)
+        {
+            float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+            float dx = x - cx, dy = y - cy;
+            float u = (dx * cos + dy * sin) / rx, v = (-dx * sin + dy * cos) / ry;
+            float d = MathF.Sqrt(u * u + v * v);
+            return Mathf.Clamp01((1f - d) * Math.Min(rx, ry) + 0.5f);
+        }
+
+        private static void PaintGlow(Span<byte> px, int w, int h)
+        {
+            float c = (w - 1) * 0.5f;
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = (x - c) / (w * 0.5f), dy = (y - c) / (h * 0.5f);
+                float a = MathF.Pow(Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy)), 2f);
+                Put(px, (y * w + x) * 4, 1f, 1f, 1f, a);
+            }
+        }
+    }
+}
