@@ -11,6 +11,7 @@ namespace Glimmerwing.Bench
             ["core"] = CoreBench.Run,
             ["save"] = SaveBench.Run,
             ["sound"] = SoundBench.Run,
+            ["render"] = RenderBench.Run,
         };
 
         public static int Main(string[] args)

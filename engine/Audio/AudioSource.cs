@@ -69,11 +69,11 @@ namespace Glimmerwing.Engine
             {
                 float len = (playing ? playingClip : clip)?.length ?? 0f;
                 position = Mathf.Clamp(float.IsNaN(value) ? 0f : value, 0f, len);
-                if (playing) System?.Seek(voice, (float)position);
+                if (playing) CurrentAudio?.Seek(voice, (float)position);
             }
         }
 
-        private AudioSystem? System => GameEngine.Current?.Audio;
+        private static AudioSystem? CurrentAudio => GameEngine.Current?.Audio;
 
         private float Effective => mute ? 0f : volumeLevel;
 
@@ -101,7 +101,7 @@ namespace Glimmerwing.Engine
         /// <summary>Stops the clip and every one-shot; the time goes back to 0.</summary>
         public void Stop()
         {
-            AudioSystem? audio = System;
+            AudioSystem? audio = CurrentAudio;
             EndMainVoice(audio);
             for (int i = 0; i < oneShots.Length; i++) EndOneShot(audio, i);
             paused = false;
@@ -112,7 +112,7 @@ namespace Glimmerwing.Engine
         {
             if (!playing || paused) return;
             paused = true;
-            AudioSystem? audio = System;
+            AudioSystem? audio = CurrentAudio;
             audio?.Pause(voice);
             for (int i = 0; i < oneShots.Length; i++)
                 if (oneShots[i].voice != 0) audio?.Pause(oneShots[i].voice);
@@ -122,7 +122,7 @@ namespace Glimmerwing.Engine
         {
             if (!paused) return;
             paused = false;
-            AudioSystem? audio = System;
+            AudioSystem? audio = CurrentAudio;
             if (audio is null) return;
             int frame = GameEngine.RequireCurrent().frameCount;
             startFrame = frame;

@@ -20,15 +20,21 @@ namespace Glimmerwing.Engine
         {
             get
             {
-                if (sprite is null) return new Bounds(transform.position, Vector3.zero);
-                GetCorners(sprite, out Vector2 p0, out Vector2 p1, out Vector2 p2, out Vector2 p3);
-                float minX = MathF.Min(MathF.Min(p0.x, p1.x), MathF.Min(p2.x, p3.x));
-                float maxX = MathF.Max(MathF.Max(p0.x, p1.x), MathF.Max(p2.x, p3.x));
-                float minY = MathF.Min(MathF.Min(p0.y, p1.y), MathF.Min(p2.y, p3.y));
-                float maxY = MathF.Max(MathF.Max(p0.y, p1.y), MathF.Max(p2.y, p3.y));
-                Bounds b = Bounds.FromMinMax(new Vector2(minX, minY), new Vector2(maxX, maxY));
-                b.center.z = transform.position.z;
-                return b;
+                Transform t = transform;
+                t.GetWorldMatrix(out float a, out float b, out float c, out float d, out float tx, out float ty);
+                Sprite? s = sprite;
+                if (s is null) return new Bounds { center = new Vector3(tx, ty, 0f) };
+                // The box of a transformed rectangle: its centre mapped, its half extents folded by |M|.
+                Vector2 lo = s.localMin, hi = s.localMax;
+                float cx = (lo.x + hi.x) * 0.5f, cy = (lo.y + hi.y) * 0.5f;
+                if (flipX) cx = -cx;
+                if (flipY) cy = -cy;
+                float hx = (hi.x - lo.x) * 0.5f, hy = (hi.y - lo.y) * 0.5f;
+                return new Bounds
+                {
+                    center = new Vector3(a * cx + c * cy + tx, b * cx + d * cy + ty, 0f),
+                    extents = new Vector3(MathF.Abs(a) * hx + MathF.Abs(c) * hy, MathF.Abs(b) * hx + MathF.Abs(d) * hy, 0f),
+                };
             }
         }
 

@@ -24,6 +24,7 @@ namespace Glimmerwing.Engine
         public Gradient? colorGradient;
         /// <summary>Stretched along the trail (u from head 0 to tail 1, v across); none draws plain colour.</summary>
         public Texture? texture;
+        /// <summary>Most points kept; read when the trail becomes live.</summary>
         public int capacity = 256;
         private bool emit = true;
 
