@@ -12,9 +12,10 @@ namespace Glimmerwing.Desktop
 {
     /// <summary>
     /// The window around the engine. One pass of the loop: window events (size, fullscreen, focus),
-    /// input for the frame, one engine frame of the paced time, drawing into an offscreen target,
-    /// the target shown in the window (shaken when the haptics ask), then waiting for the next
-    /// sixtieth of a second while polling input about once a millisecond.
+    /// input for the frame, one engine frame of the paced time, drawing straight into the window
+    /// (the picture shaken when the haptics ask), then waiting for the next sixtieth of a second
+    /// while polling input about once a millisecond. A screenshot draws the last frame again into
+    /// an offscreen target, so the window never pays for a second full-screen pass.
     /// </summary>
     internal sealed unsafe class DesktopHost : IDisposable
     {
@@ -32,14 +33,16 @@ namespace Glimmerwing.Desktop
         private TextureCache textures = null!;
         private WorldDrawer world = null!;
         private AudioMixer? mixer;
-        private RenderTexture2D target;
         private int width, height;
         private bool windowOpen;
         private bool everFocused, paused;
         private volatile bool interrupted;
 
-        /// <summary>Drawn over the world each frame by a mode such as the gallery; null in the game.</summary>
-        public Action<WorldDrawer, DrawBatch, HostFont>? Overlay { get; set; }
+        /// <summary>
+        /// When set, the screenshot shows this world rectangle at this size instead of the last
+        /// frame (the gallery's whole grid, however far it scrolls).
+        /// </summary>
+        public Func<(Rect view, int width, int height)>? ScreenshotView { get; set; }
 
         public DesktopHost(GameEngine engine, HostOptions options)
         {
@@ -69,7 +72,6 @@ namespace Glimmerwing.Desktop
             width = Math.Max(1, Raylib.GetScreenWidth());
             height = Math.Max(1, Raylib.GetScreenHeight());
             engine.SetScreenSize(width, height);
-            target = Raylib.LoadRenderTexture(width, height);
 
             font = HostFont.Load(log);
             textures = new TextureCache(log);
@@ -102,15 +104,26 @@ namespace Glimmerwing.Desktop
             int frames = 0;
             double last = clock.Elapsed.TotalSeconds - FrameSeconds;
             double due = last + FrameSeconds;
+            // Frame time figures leave out the first frames, which load, paint and compile.
+            const int WarmUp = 30;
             double sum = 0, worst = 0;
-            int measuredFrames = 0;
+            int measuredFrames = 0, exact = 0;
+            long allocatedAtWarmUp = 0;
+            double workSum = 0, workWorst = 0;
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !interrupted)
             {
                 double now = clock.Elapsed.TotalSeconds;
                 double measured = now - last;
                 last = now;
-                if (frames > 0) { sum += measured; measuredFrames++; if (measured > worst) worst = measured; }
                 float dt = FramePacer.Delta(measured);
+                if (frames == WarmUp) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+                if (frames > WarmUp)
+                {
+                    sum += measured;
+                    measuredFrames++;
+                    if (measured > worst) worst = measured;
+                    if (dt == (float)FrameSeconds) exact++;
+                }
 
                 FollowWindow();
                 if (!paused)
@@ -120,13 +133,19 @@ namespace Glimmerwing.Desktop
                 }
                 shaker.Advance(Math.Min((float)measured, FramePacer.MaxDelta));
                 if (!Raylib.IsWindowMinimized()) DrawFrame();
-                Present();
+                else Raylib.PollInputEvents();
+                sampler.Sample();
                 frames++;
+                double work = clock.Elapsed.TotalSeconds - now;
+                if (frames > WarmUp + 1) { workSum += work; if (work > workWorst) workWorst = work; }
                 if (options.Frames > 0 && frames >= options.Frames) break;
                 WaitForNextFrame(ref due);
             }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
             if (options.Frames > 0 && measuredFrames > 0)
-                log.Info($"frames: {frames}, mean frame {sum / measuredFrames * 1000.0:F3} ms, longest {worst * 1000.0:F3} ms; " +
+                log.Info($"frames: {frames}; after the first {WarmUp}: mean frame {sum / measuredFrames * 1000.0:F3} ms, longest {worst * 1000.0:F3} ms, " +
+                    $"{exact * 100.0 / measuredFrames:F1} % paced as exactly 1/60 s; " +
+                    $"work {workSum / measuredFrames * 1000.0:F3} ms a frame (longest {workWorst * 1000.0:F3} ms), {allocated / measuredFrames} bytes allocated a frame; " +
                     $"{textures.Painted} textures painted and uploaded in {textures.PaintMilliseconds:F1} ms");
 
             int code = 0;
@@ -185,60 +204,82 @@ namespace Glimmerwing.Desktop
             width = w;
             height = h;
             engine.SetScreenSize(width, height);
-            Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
         }
 
         private void DrawFrame()
         {
-            Draw();
+            shaker.Offset(height, out float dx, out float dy);
+            // A touch larger while shaking, so no edge shows.
+            float zoom = shaker.Active ? 1.02f : 1f;
+            Raylib.BeginDrawing();
+            Draw(width, height, null, dx, dy, zoom);
             // Textures met for the first time were skipped; paint them and draw the frame again.
             if (textures.HasPending)
             {
                 textures.Prepare();
-                Draw();
+                Draw(width, height, null, dx, dy, zoom);
             }
+            Raylib.EndDrawing();
         }
 
-        private void Draw()
+        /// <summary>
+        /// The render list into the current target, <paramref name="view"/> (when given) instead of
+        /// the main camera's, shifted and zoomed about the centre for a shake.
+        /// </summary>
+        private void Draw(int w, int h, Rect? view, float dx, float dy, float zoom)
         {
-            List<Renderer> list = engine.Rendering.CollectForMainCamera(out Camera? camera);
+            List<Renderer> list = view is Rect v
+                ? engine.Rendering.Collect(v)
+                : engine.Rendering.CollectForMainCamera(out _);
+            Camera? camera = engine.Rendering.MainCamera;
             Color bg = camera is not null ? camera.backgroundColor : new Color(0f, 0f, 0f, 1f);
-            Raylib.BeginTextureMode(target);
             WorldDrawer.Bytes(bg, out byte r, out byte g, out byte b, out _);
             Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
             // Colour blends as usual, but the target's own alpha stays opaque so it shows and saves as drawn.
             Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             batch.Begin();
-            if (camera is not null)
+            if (camera is not null || view is not null)
             {
-                world.SetView(camera.WorldView, width, height);
+                world.SetView(view ?? camera!.WorldView, w, h, dx, dy, zoom);
                 world.Draw(list);
             }
-            Overlay?.Invoke(world, batch, font);
             batch.End();
             Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
         }
 
-        private void Present()
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            shaker.Offset(height, out float dx, out float dy);
-            float scale = shaker.Active ? 1.02f : 1f; // a touch larger while shaking, so no edge shows
-            float w = width * scale, h = height * scale;
-            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-            var dst = new Rectangle((width - w) * 0.5f + dx, (height - h) * 0.5f + dy, w, h);
-            Raylib.DrawTexturePro(target.Texture, src, dst, System.Numerics.Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
-            Raylib.EndDrawing();
-            sampler.Sample();
-        }
-
+        /// <summary>The last frame (or the whole of <see cref="ScreenshotView"/>) drawn offscreen and saved as a PNG.</summary>
         private bool WriteScreenshot(string path)
         {
-            Image image = Raylib.LoadImageFromTexture(target.Texture);
+            Rect? view = null;
+            int w = width, h = height;
+            if (ScreenshotView is not null) (view, w, h) = ScreenshotView();
+            w = Math.Clamp(w, 1, HostOptions.MaxSide);
+            h = Math.Clamp(h, 1, HostOptions.MaxSide);
+            RenderTexture2D shot = Raylib.LoadRenderTexture(w, h);
+            if (shot.Id == 0)
+            {
+                log.Error($"no {w}×{h} picture could be made for the screenshot");
+                return false;
+            }
+            try
+            {
+                Raylib.BeginTextureMode(shot);
+                Draw(w, h, view, 0f, 0f, 1f);
+                if (textures.HasPending)
+                {
+                    textures.Prepare();
+                    Draw(w, h, view, 0f, 0f, 1f);
+                }
+                Raylib.EndTextureMode();
+                return WriteScreenshot(path, shot);
+            }
+            finally { Raylib.UnloadRenderTexture(shot); }
+        }
+
+        private bool WriteScreenshot(string path, RenderTexture2D from)
+        {
+            Image image = Raylib.LoadImageFromTexture(from.Texture);
             try
             {
                 Raylib.ImageFlipVertical(ref image);
@@ -279,7 +320,6 @@ namespace Glimmerwing.Desktop
             HostAudio.Close();
             textures.Dispose();
             font.Dispose();
-            Raylib.UnloadRenderTexture(target);
             Raylib.CloseWindow();
         }
     }

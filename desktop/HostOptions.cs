@@ -22,6 +22,13 @@ namespace Glimmerwing.Desktop
         public string? Screenshot;
         public int? Seed;
 
+        public HostOptions WithFrames(int frames)
+        {
+            var copy = (HostOptions)MemberwiseClone();
+            copy.Frames = frames;
+            return copy;
+        }
+
         /// <summary>Null and a reason when the arguments are not understood.</summary>
         public static HostOptions? Parse(string[] args, out string error)
         {

@@ -25,7 +25,11 @@ namespace Glimmerwing.Desktop
             var registry = new SceneRegistry();
             if (!registry.Has(GameScene)) ShowcaseScene.Register(registry, GameScene);
 
-            if (options.Gallery) return Gallery.Run(options, ShowcaseScene.Textures);
+            if (options.Gallery)
+            {
+                var all = new System.Collections.Generic.List<Texture>(ShowcaseScene.Textures);
+                return Gallery.Run(options, all);
+            }
 
             int start = options.Scene >= 0 ? options.Scene : registry.Has(0) ? 0 : GameScene;
             if (!registry.Has(start)) return Usage($"there is no scene {start} in the build");

@@ -28,11 +28,16 @@ namespace Glimmerwing.Desktop
 
         public Affine ToScreen => toScreen;
 
-        /// <summary>Sets the view: <paramref name="view"/> in world units fills a target of that many pixels.</summary>
-        public void SetView(Rect view, int width, int height)
+        /// <summary>
+        /// Sets the view: <paramref name="view"/> in world units fills a target of that many pixels,
+        /// then the picture moves by (dx, dy) pixels and grows by <paramref name="zoom"/> about its centre.
+        /// </summary>
+        public void SetView(Rect view, int width, int height, float dx = 0f, float dy = 0f, float zoom = 1f)
         {
-            float kx = width / Math.Max(1e-6f, view.width), ky = height / Math.Max(1e-6f, view.height);
-            toScreen = new Affine(kx, 0f, 0f, -ky, -view.xMin * kx, view.yMax * ky);
+            float kx = width / Math.Max(1e-6f, view.width) * zoom, ky = height / Math.Max(1e-6f, view.height) * zoom;
+            toScreen = new Affine(kx, 0f, 0f, -ky,
+                -view.xMin * kx + width * (1f - zoom) * 0.5f + dx,
+                view.yMax * ky + height * (1f - zoom) * 0.5f + dy);
         }
 
         public void Draw(List<Renderer> list)
