@@ -12,6 +12,7 @@ namespace Glimmerwing.Bench
             ["save"] = SaveBench.Run,
             ["sound"] = SoundBench.Run,
             ["render"] = RenderBench.Run,
+            ["ui"] = UIBench.Run,
         };
 
         public static int Main(string[] args)

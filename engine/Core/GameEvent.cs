@@ -10,7 +10,7 @@ namespace Glimmerwing.Engine
     /// </summary>
     public class GameEvent : ICopyable
     {
-        internal readonly List<(EngineObject target, string method)> bound = new();
+        internal readonly List<PersistentCall> bound = new();
         [NonSerialized] private List<Action>? runtime;
         [NonSerialized] private Action[] snapshot = Array.Empty<Action>();
         [NonSerialized] private int invoking;
@@ -20,7 +20,11 @@ namespace Glimmerwing.Engine
         public void RemoveAllListeners() => runtime?.Clear();
 
         /// <summary>Binds a method by name, as a scene editor does; it may be private.</summary>
-        public void AddPersistentListener(EngineObject target, string methodName) => bound.Add((target, methodName));
+        public void AddPersistentListener(EngineObject target, string methodName) => bound.Add(new PersistentCall(target, methodName));
+
+        /// <summary>Binds a method by name with an argument fixed now, as a scene editor binds MusicOn(true).</summary>
+        public void AddPersistentListener<TArg>(EngineObject target, string methodName, TArg argument) =>
+            bound.Add(new PersistentCall<TArg>(target, methodName, argument));
 
         public int GetPersistentEventCount() => bound.Count;
         public int RuntimeListenerCount => runtime?.Count ?? 0;
@@ -29,12 +33,13 @@ namespace Glimmerwing.Engine
         {
             for (int i = 0; i < bound.Count; i++)
             {
-                var (target, method) = bound[i];
+                PersistentCall call = bound[i];
+                EngineObject target = call.target;
                 if (target.IsDestroyed) continue;
                 try
                 {
-                    if (!MethodCache.TryCall(target, method))
-                        GameEngine.Current?.Log.Warning($"Event listener {target.GetType().Name}.{method} does not exist.");
+                    if (!call.Invoke())
+                        GameEngine.Current?.Log.Warning($"Event listener {target.GetType().Name}.{call.method} does not exist.");
                 }
                 catch (Exception ex) { GameEngine.Current?.Log.Exception(ex, target); }
             }
@@ -63,7 +68,7 @@ namespace Glimmerwing.Engine
         object ICopyable.CopyWith(CopyContext context)
         {
             var copy = (GameEvent)ObjectCopier.NewInstance(GetType());
-            for (int i = 0; i < bound.Count; i++) copy.bound.Add((context.Map(bound[i].target)!, bound[i].method));
+            for (int i = 0; i < bound.Count; i++) copy.bound.Add(bound[i].CopyWith(context));
             return copy;
         }
     }

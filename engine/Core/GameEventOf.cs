@@ -6,7 +6,7 @@ namespace Glimmerwing.Engine
     /// <summary>An event with one argument; content-bound methods take the argument (or none).</summary>
     public class GameEvent<T> : ICopyable
     {
-        internal readonly List<(EngineObject target, string method)> bound = new();
+        internal readonly List<PersistentCall> bound = new();
         [NonSerialized] private List<Action<T>>? runtime;
         [NonSerialized] private Action<T>[] snapshot = Array.Empty<Action<T>>();
         [NonSerialized] private int invoking;
@@ -14,7 +14,11 @@ namespace Glimmerwing.Engine
         public void AddListener(Action<T> listener) => (runtime ??= new List<Action<T>>()).Add(listener);
         public void RemoveListener(Action<T> listener) => runtime?.Remove(listener);
         public void RemoveAllListeners() => runtime?.Clear();
-        public void AddPersistentListener(EngineObject target, string methodName) => bound.Add((target, methodName));
+        public void AddPersistentListener(EngineObject target, string methodName) => bound.Add(new PersistentCall(target, methodName));
+
+        /// <summary>Binds a method by name with an argument fixed now, passed instead of the event's value.</summary>
+        public void AddPersistentListener<TArg>(EngineObject target, string methodName, TArg argument) =>
+            bound.Add(new PersistentCall<TArg>(target, methodName, argument));
         public int GetPersistentEventCount() => bound.Count;
         public int RuntimeListenerCount => runtime?.Count ?? 0;
 
@@ -22,12 +26,13 @@ namespace Glimmerwing.Engine
         {
             for (int i = 0; i < bound.Count; i++)
             {
-                var (target, method) = bound[i];
+                PersistentCall call = bound[i];
+                EngineObject target = call.target;
                 if (target.IsDestroyed) continue;
                 try
                 {
-                    if (!MethodCache.TryCall(target, method, value))
-                        GameEngine.Current?.Log.Warning($"Event listener {target.GetType().Name}.{method} does not exist.");
+                    if (!call.Invoke(value))
+                        GameEngine.Current?.Log.Warning($"Event listener {target.GetType().Name}.{call.method} does not exist.");
                 }
                 catch (Exception ex) { GameEngine.Current?.Log.Exception(ex, target); }
             }
@@ -55,7 +60,7 @@ namespace Glimmerwing.Engine
         object ICopyable.CopyWith(CopyContext context)
         {
             var copy = (GameEvent<T>)ObjectCopier.NewInstance(GetType());
-            for (int i = 0; i < bound.Count; i++) copy.bound.Add((context.Map(bound[i].target)!, bound[i].method));
+            for (int i = 0; i < bound.Count; i++) copy.bound.Add(bound[i].CopyWith(context));
             return copy;
         }
     }

@@ -221,6 +221,7 @@ namespace Glimmerwing.Engine
                 localPos = newParent is null ? wp : newParent.InverseTransformPoint(wp);
             }
             MarkDirty();
+            OnParentChanged(worldPositionStays);
             owner.UpdateHierActive();
         }
 
@@ -232,6 +233,7 @@ namespace Glimmerwing.Engine
             parentTransform = p;
             p.children.Add(this);
             dirty = true;
+            OnParentChanged(false);
         }
 
         /// <summary>Copy the local values of another transform (used by the copier).</summary>
@@ -264,6 +266,12 @@ namespace Glimmerwing.Engine
 
         /// <summary>Derived transforms (the UI's) hear here that their world placement moved.</summary>
         internal virtual void OnTransformChanged() { }
+
+        /// <summary>
+        /// Derived transforms hear here that the parent changed, after the local values were set:
+        /// worldPositionStays as SetParent got it, false when attached while being made or copied.
+        /// </summary>
+        internal virtual void OnParentChanged(bool worldPositionStays) { }
 
         private void Refresh()
         {

@@ -1,0 +1,4 @@
+namespace Glimmerwing.Engine
+{
+    public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }
+}

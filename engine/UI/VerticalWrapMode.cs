@@ -1,0 +1,5 @@
+namespace Glimmerwing.Engine
+{
+    /// <summary>Truncate: lines below the rectangle are dropped. Overflow: they are drawn past it.</summary>
+    public enum VerticalWrapMode { Truncate, Overflow }
+}
