@@ -74,6 +74,7 @@ namespace Glimmerwing.Desktop
             engine.SetScreenSize(width, height);
 
             font = HostFont.Load(log);
+            TextMeasure.Metrics = new HostTextMetrics(font);
             textures = new TextureCache(log);
             world = new WorldDrawer(batch, textures, font, HostTextures.SoftDot());
             sampler = new InputSampler(engine.Input);
@@ -279,7 +280,7 @@ namespace Glimmerwing.Desktop
 
         private bool WriteScreenshot(string path, RenderTexture2D from)
         {
-            Image image = Raylib.LoadImageFromTexture(from.Texture);
+            Raylib_cs.Image image = Raylib.LoadImageFromTexture(from.Texture);
             try
             {
                 Raylib.ImageFlipVertical(ref image);
@@ -319,6 +320,7 @@ namespace Glimmerwing.Desktop
             if (mixer is not null) engine.Audio.SetOutput(null);
             HostAudio.Close();
             textures.Dispose();
+            TextMeasure.Metrics = TextMeasure.Approximate;
             font.Dispose();
             Raylib.CloseWindow();
         }

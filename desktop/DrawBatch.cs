@@ -25,6 +25,13 @@ namespace Glimmerwing.Desktop
 
         public uint White => white;
 
+        /// <summary>Draws what is batched so far (before a scissor or blend change).</summary>
+        public void Flush()
+        {
+            Rlgl.DrawRenderBatchActive();
+            texture = uint.MaxValue;
+        }
+
         public void End()
         {
             Rlgl.SetTexture(0);

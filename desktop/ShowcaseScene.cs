@@ -24,6 +24,9 @@ namespace Glimmerwing.Desktop
             new Texture("showcase_hills", 512, 128, PaintHills),
             new Texture("showcase_firefly", 128, 128, PaintFirefly),
             new Texture("showcase_glow", 64, 64, PaintGlow),
+            new Texture("showcase_panel", 96, 96, PaintPanel),
+            new Texture("showcase_pill", 128, 64, PaintPill),
+            new Texture("showcase_ring", 128, 128, PaintRing),
         };
 
         public static void Register(SceneRegistry registry, int buildIndex) => registry.Register(buildIndex, Name, Build);
@@ -130,6 +133,84 @@ namespace Glimmerwing.Desktop
             subtitle.color = new Color(0.75f, 0.8f, 1f, 0.85f);
             subtitle.transform.position = new Vector3(0f, 2.3f, 0f);
             subtitle.sortingOrder = 20;
+
+            BuildPanel();
+        }
+
+        private static RectTransform Rect(string name, Transform parent, Vector2 position, Vector2 size)
+        {
+            var rt = (RectTransform)GameObject.Create<RectTransform>(name, parent).transform;
+            rt.sizeDelta = size;
+            rt.anchoredPosition = position;
+            return rt;
+        }
+
+        private static Text Label(string name, Transform parent, Vector2 position, Vector2 size, string text, int fontSize, TextAnchor alignment, Color color)
+        {
+            Text t = Rect(name, parent, position, size).gameObject.AddComponent<Text>();
+            t.text = text;
+            t.fontSize = fontSize;
+            t.alignment = alignment;
+            t.color = color;
+            t.raycastTarget = false;
+            return t;
+        }
+
+        // A panel in the lower right: a sliced frame, a heading, wrapped text, a button that counts
+        // its clicks, a toggle, and a ring that fills round and round.
+        private static void BuildPanel()
+        {
+            var canvasObject = GameObject.Create<RectTransform>("Canvas");
+            Canvas canvas = canvasObject.AddComponent<Canvas>();
+            canvas.sortingOrder = 50;
+            canvasObject.AddComponent<CanvasScaler>();
+            Transform root = canvasObject.transform;
+
+            Sprite panelSprite = SpriteOf("showcase_panel", 100f);
+            Sprite pill = SpriteOf("showcase_pill", 100f);
+
+            Image panel = Rect("Panel", root, new Vector2(540f, -170f), new Vector2(560f, 400f)).gameObject.AddComponent<Image>();
+            panel.sprite = panelSprite;
+            panel.type = Image.Type.Sliced;
+            panel.color = new Color(1f, 1f, 1f, 0.92f);
+            Transform p = panel.transform;
+
+            Label("Heading", p, new Vector2(0f, 150f), new Vector2(500f, 60f), "Night flight", 44, TextAnchor.MiddleCenter, Color.FromHex(0xffe9a8));
+            Label("Body", p, new Vector2(0f, 62f), new Vector2(500f, 110f),
+                "Tap to jump, flick right to dash. Dodge the thorns and the wasps, and fly home to your family.",
+                24, TextAnchor.UpperLeft, new Color(0.85f, 0.88f, 1f, 1f));
+
+            Image buttonImage = Rect("Button", p, new Vector2(-110f, -70f), new Vector2(240f, 84f)).gameObject.AddComponent<Image>();
+            buttonImage.sprite = pill;
+            buttonImage.color = Color.FromHex(0x5fd0a0);
+            Button button = buttonImage.gameObject.AddComponent<Button>();
+            button.targetGraphic = buttonImage;
+            Text buttonLabel = Label("Label", buttonImage.transform, Vector2.zero, new Vector2(240f, 84f), "Play", 38, TextAnchor.MiddleCenter, Color.FromHex(0x14263a));
+            int clicks = 0;
+            button.onClick.AddListener(() => buttonLabel.text = "Played " + (++clicks) + "×");
+
+            Image box = Rect("Toggle", p, new Vector2(90f, -70f), new Vector2(56f, 56f)).gameObject.AddComponent<Image>();
+            box.sprite = panelSprite;
+            box.type = Image.Type.Sliced;
+            box.color = new Color(0.7f, 0.75f, 1f, 1f);
+            Image check = Rect("Check", box.transform, Vector2.zero, new Vector2(34f, 34f)).gameObject.AddComponent<Image>();
+            check.color = Color.FromHex(0xffd75e);
+            check.raycastTarget = false;
+            Toggle toggle = box.gameObject.AddComponent<Toggle>();
+            toggle.targetGraphic = box;
+            toggle.graphic = check;
+            toggle.isOn = true;
+            Label("Toggle label", p, new Vector2(185f, -70f), new Vector2(120f, 56f), "Sound", 28, TextAnchor.MiddleLeft, new Color(0.85f, 0.88f, 1f, 1f));
+
+            Image ring = Rect("Ring", p, new Vector2(-180f, -160f), new Vector2(64f, 64f)).gameObject.AddComponent<Image>();
+            ring.sprite = SpriteOf("showcase_ring", 100f);
+            ring.type = Image.Type.Filled;
+            ring.fillMethod = Image.FillMethod.Radial360;
+            ring.fillOrigin = 2;
+            ring.color = Color.FromHex(0xffd75e);
+            ring.raycastTarget = false;
+            ring.gameObject.AddComponent<Filler>();
+            Label("Ring label", p, new Vector2(40f, -160f), new Vector2(340f, 50f), "a ring filling clockwise", 22, TextAnchor.MiddleLeft, new Color(0.7f, 0.75f, 0.95f, 1f));
         }
 
         private static Gradient Fade(Color end)
@@ -161,6 +242,16 @@ namespace Glimmerwing.Desktop
                 float tilt = MathF.Atan2(vy, MathF.Abs(vx)) * Mathf.Rad2Deg * 0.5f;
                 transform.rotation = Quaternion.Euler(0f, 0f, vx < 0f ? -tilt : tilt);
             }
+        }
+
+        /// <summary>Fills its image round once every three seconds.</summary>
+        private sealed class Filler : Behaviour
+        {
+            private Image image = null!;
+
+            public override void Start() => image = GetComponent<Image>()!;
+
+            public override void Update() => image.fillAmount = Time.time / 3f % 1f;
         }
 
         // ---- painters ----
@@ -262,6 +353,54 @@ namespace Glimmerwing.Desktop
             float u = (dx * cos + dy * sin) / rx, v = (-dx * sin + dy * cos) / ry;
             float d = MathF.Sqrt(u * u + v * v);
             return Mathf.Clamp01((1f - d) * Math.Min(rx, ry) + 0.5f);
+        }
+
+        // Rounded-rectangle coverage with a soft one-pixel edge: r is the corner radius.
+        private static float RoundRect(float x, float y, float w, float h, float r)
+        {
+            float qx = MathF.Max(MathF.Abs(x - w * 0.5f) - (w * 0.5f - r), 0f);
+            float qy = MathF.Max(MathF.Abs(y - h * 0.5f) - (h * 0.5f - r), 0f);
+            float inside = MathF.Min(MathF.Max(MathF.Abs(x - w * 0.5f) - (w * 0.5f - r), MathF.Abs(y - h * 0.5f) - (h * 0.5f - r)), 0f);
+            float d = MathF.Sqrt(qx * qx + qy * qy) + inside - r;
+            return Mathf.Clamp01(0.5f - d);
+        }
+
+        private static void PaintPanel(Span<byte> px, int w, int h)
+        {
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float fx = x + 0.5f, fy = y + 0.5f;
+                float outer = RoundRect(fx, fy, w, h, 28f);
+                float inner = RoundRect(fx - 3f, fy - 3f, w - 6f, h - 6f, 25f);
+                float t = fy / h;
+                // A light rim around a dark, slightly graded fill.
+                float r = Mathf.Lerp(0.55f, 0.08f + 0.04f * t, inner), g = Mathf.Lerp(0.6f, 0.09f + 0.05f * t, inner), b = Mathf.Lerp(0.95f, 0.22f + 0.06f * t, inner);
+                Put(px, (y * w + x) * 4, r, g, b, outer * (0.55f + 0.45f * (1f - inner) + 0.35f * inner));
+            }
+        }
+
+        private static void PaintPill(Span<byte> px, int w, int h)
+        {
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float a = RoundRect(x + 0.5f, y + 0.5f, w, h, h * 0.5f);
+                float shade = 1f - 0.18f * (y / (float)h);
+                Put(px, (y * w + x) * 4, shade, shade, shade, a);
+            }
+        }
+
+        private static void PaintRing(Span<byte> px, int w, int h)
+        {
+            float c = w * 0.5f;
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = x + 0.5f - c, dy = y + 0.5f - c, d = MathF.Sqrt(dx * dx + dy * dy);
+                float a = Mathf.Clamp01(c - 2f - d) * Mathf.Clamp01(d - (c - 18f));
+                Put(px, (y * w + x) * 4, 1f, 1f, 1f, a);
+            }
         }
 
         private static void PaintGlow(Span<byte> px, int w, int h)

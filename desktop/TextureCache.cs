@@ -81,7 +81,7 @@ namespace Glimmerwing.Desktop
                 else
                 {
                     if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
-                    var image = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    var image = new Raylib_cs.Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                     e.Gpu = Raylib.LoadTextureFromImage(image);
                     if (e.Gpu.Id == 0)
                     {

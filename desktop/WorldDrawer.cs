@@ -16,7 +16,9 @@ namespace Glimmerwing.Desktop
         private readonly TextureCache textures;
         private readonly HostFont font;
         private readonly Texture softDot;
+        private readonly CanvasDrawer canvases;
         private Affine toScreen;
+        private int targetWidth, targetHeight;
 
         public WorldDrawer(DrawBatch batch, TextureCache textures, HostFont font, Texture softDot)
         {
@@ -24,6 +26,7 @@ namespace Glimmerwing.Desktop
             this.textures = textures;
             this.font = font;
             this.softDot = softDot;
+            canvases = new CanvasDrawer(batch, textures, font);
         }
 
         public Affine ToScreen => toScreen;
@@ -34,6 +37,8 @@ namespace Glimmerwing.Desktop
         /// </summary>
         public void SetView(Rect view, int width, int height, float dx = 0f, float dy = 0f, float zoom = 1f)
         {
+            targetWidth = width;
+            targetHeight = height;
             float kx = width / Math.Max(1e-6f, view.width) * zoom, ky = height / Math.Max(1e-6f, view.height) * zoom;
             toScreen = new Affine(kx, 0f, 0f, -ky,
                 -view.xMin * kx + width * (1f - zoom) * 0.5f + dx,
@@ -50,6 +55,7 @@ namespace Glimmerwing.Desktop
                     case ParticleSystem p: DrawParticles(p); break;
                     case TrailRenderer t: DrawTrail(t); break;
                     case TextMesh m: DrawTextMesh(m); break;
+                    case Canvas c: canvases.Draw(c, toScreen, targetWidth, targetHeight); break;
                 }
             }
         }
