@@ -9,6 +9,7 @@ namespace Glimmerwing.Bench
         private static readonly Dictionary<string, Action> cases = new Dictionary<string, Action>
         {
             ["core"] = CoreBench.Run,
+            ["anim"] = AnimationBench.Run,
             ["save"] = SaveBench.Run,
             ["sound"] = SoundBench.Run,
             ["render"] = RenderBench.Run,

@@ -1,0 +1,10 @@
+namespace Glimmerwing.Engine
+{
+    internal enum TrackNoticeKind : byte
+    {
+        Start,
+        Event,
+        Complete,
+        End,
+    }
+}
