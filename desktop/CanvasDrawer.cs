@@ -25,8 +25,11 @@ namespace Glimmerwing.Desktop
         private bool scissor;
         private int sx, sy, sw, sh;
 
-        public CanvasDrawer(DrawBatch batch, TextureCache textures, HostFont font)
+        private readonly WorldDrawer world;
+
+        public CanvasDrawer(DrawBatch batch, TextureCache textures, HostFont font, WorldDrawer world)
         {
+            this.world = world;
             this.batch = batch;
             this.textures = textures;
             this.font = font;
@@ -47,6 +50,8 @@ namespace Glimmerwing.Desktop
                 {
                     case UIImage image: DrawImage(image, rt.rect, map, item.color); break;
                     case Text text: DrawText(text, map, item.color); break;
+                    // A UI figure's items are in world space already.
+                    case SkeletonGraphic figure: world.DrawSkeleton(figure.GetDrawItems(item.color), toScreen); break;
                 }
             }
             NoClip();

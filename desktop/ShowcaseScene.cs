@@ -27,6 +27,7 @@ namespace Glimmerwing.Desktop
             new Texture("showcase_panel", 96, 96, PaintPanel),
             new Texture("showcase_pill", 128, 64, PaintPill),
             new Texture("showcase_ring", 128, 128, PaintRing),
+            new Texture("showcase_wing", 128, 64, PaintWing),
         };
 
         public static void Register(SceneRegistry registry, int buildIndex) => registry.Register(buildIndex, Name, Build);
@@ -118,6 +119,8 @@ namespace Glimmerwing.Desktop
             halo.color = new Color(1f, 0.9f, 0.4f, 0.55f);
             halo.sortingOrder = 8;
             fly.AddComponent<Orbit>();
+
+            BuildMoth();
 
             TextMesh title = new GameObject("Title").AddComponent<TextMesh>();
             title.text = "Glimmerwing";
@@ -211,6 +214,43 @@ namespace Glimmerwing.Desktop
             ring.raycastTarget = false;
             ring.gameObject.AddComponent<Filler>();
             Label("Ring label", p, new Vector2(40f, -160f), new Vector2(340f, 50f), "a ring filling clockwise", 22, TextAnchor.MiddleLeft, new Color(0.7f, 0.75f, 0.95f, 1f));
+        }
+
+        // A skeletal moth: two wing bones flapping about the body, the body's slot colour pulsing.
+        private static void BuildMoth()
+        {
+            Texture wingTexture = null!, pillTexture = null!;
+            foreach (Texture t in Textures)
+            {
+                if (t.name == "showcase_wing") wingTexture = t;
+                if (t.name == "showcase_pill") pillTexture = t;
+            }
+            Sprite wing = Sprite.Create("moth_wing", wingTexture, new Rect(0, 0, wingTexture.width, wingTexture.height), new Vector2(0f, 0.5f), 100f);
+            Sprite body = Sprite.Create("moth_body", pillTexture, new Rect(0, 0, pillTexture.width, pillTexture.height), new Vector2(0.5f, 0.5f), 160f);
+
+            var data = new SkeletonData("moth");
+            data.AddBone("root");
+            data.AddBone("body", "root");
+            data.AddBone("wing back", "body", -0.1f, 0.08f, 110f);
+            data.AddBone("wing front", "body", 0.1f, 0.08f, 70f);
+            data.AddSlot("wing back", "wing back", "wing").Color = new Color(0.6f, 0.65f, 0.95f, 0.85f);
+            data.AddSlot("body", "body", "body").Color = new Color(0.95f, 0.85f, 0.55f, 1f);
+            data.AddSlot("wing front", "wing front", "wing").Color = new Color(0.75f, 0.8f, 1f, 0.9f);
+            data.DefaultSkin.SetAttachment("wing back", new RegionAttachment("wing", wing));
+            data.DefaultSkin.SetAttachment("wing front", new RegionAttachment("wing", wing));
+            data.DefaultSkin.SetAttachment("body", new RegionAttachment("body", body) { Rotation = 90f });
+            Animation flap = data.AddAnimation("flap");
+            flap.Rotate("wing back").Key(0f, 0f).Key(0.2f, 45f).Key(0.4f, 0f);
+            flap.Rotate("wing front").Key(0f, 0f).Key(0.2f, -45f).Key(0.4f, 0f);
+            flap.SlotColor("body").Key(0f, new Color(0.95f, 0.85f, 0.55f, 1f)).Key(0.2f, new Color(1f, 1f, 0.8f, 1f)).Key(0.4f, new Color(0.95f, 0.85f, 0.55f, 1f));
+
+            var moth = new GameObject("Moth");
+            moth.transform.position = new Vector3(-6.2f, 1.4f, 0f);
+            moth.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
+            SkeletonAnimation figure = moth.AddComponent<SkeletonAnimation>();
+            figure.skeletonData = data;
+            figure.startingAnimation = "flap";
+            figure.sortingOrder = 12;
         }
 
         private static Gradient Fade(Color end)
@@ -400,6 +440,20 @@ namespace Glimmerwing.Desktop
                 float dx = x + 0.5f - c, dy = y + 0.5f - c, d = MathF.Sqrt(dx * dx + dy * dy);
                 float a = Mathf.Clamp01(c - 2f - d) * Mathf.Clamp01(d - (c - 18f));
                 Put(px, (y * w + x) * 4, 1f, 1f, 1f, a);
+            }
+        }
+
+        private static void PaintWing(Span<byte> px, int w, int h)
+        {
+            for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float a = Ellipse(x + 0.5f, y + 0.5f, w * 0.5f, h * 0.5f, w * 0.5f - 1f, h * 0.5f - 1f, 0f);
+                float t = x / (float)w;
+                // Lighter towards the tip, with a darker vein along the middle.
+                float vein = 1f - 0.35f * Mathf.Clamp01(1f - MathF.Abs(y + 0.5f - h * 0.5f) / 3f);
+                float v = (0.7f + 0.3f * t) * vein;
+                Put(px, (y * w + x) * 4, v, v, v, a);
             }
         }
 

@@ -26,7 +26,7 @@ namespace Glimmerwing.Desktop
             this.textures = textures;
             this.font = font;
             this.softDot = softDot;
-            canvases = new CanvasDrawer(batch, textures, font);
+            canvases = new CanvasDrawer(batch, textures, font, this);
         }
 
         public Affine ToScreen => toScreen;
@@ -55,6 +55,7 @@ namespace Glimmerwing.Desktop
                     case ParticleSystem p: DrawParticles(p); break;
                     case TrailRenderer t: DrawTrail(t); break;
                     case TextMesh m: DrawTextMesh(m); break;
+                    case SkeletonAnimation k: DrawSkeleton(k.GetDrawItems(), toScreen); break;
                     case Canvas c: canvases.Draw(c, toScreen, targetWidth, targetHeight); break;
                 }
             }
@@ -92,6 +93,16 @@ namespace Glimmerwing.Desktop
         private void DrawSprite(SpriteRenderer s)
         {
             if (s.GetDrawQuad(out DrawQuad q)) DrawQuad(q, toScreen);
+        }
+
+        /// <summary>A figure's slots, back to front, each its sprite through its bone's matrix and slot colour.</summary>
+        public void DrawSkeleton(ReadOnlySpan<SkeletonDrawItem> items, in Affine map)
+        {
+            for (int i = 0; i < items.Length; i++)
+            {
+                items[i].GetDrawQuad(out DrawQuad q);
+                DrawQuad(q, map);
+            }
         }
 
         private void DrawParticles(ParticleSystem p)
