@@ -14,6 +14,7 @@ namespace Glimmerwing.Bench
             ["sound"] = SoundBench.Run,
             ["render"] = RenderBench.Run,
             ["ui"] = UIBench.Run,
+            ["art"] = ArtBench.Run,
         };
 
         public static int Main(string[] args)

@@ -25,6 +25,7 @@ namespace Glimmerwing.Platform
             Random = options.RandomSeed is int seed ? new System.Random(seed) : new System.Random();
             Events = new EventLog(engine.DataPath, UtcNow, engine.Log);
             Overlays = new Overlays(engine.Input);
+            Overlays.View = new CanvasOverlayView(Overlays, engine);
         }
 
         public string DataPath => Engine.DataPath;

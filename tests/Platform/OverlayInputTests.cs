@@ -79,6 +79,24 @@ namespace Glimmerwing.Tests.Platform
         }
 
         [Fact]
+        public void ACountingCardAllocatesNothingFromFrameToFrame()
+        {
+            using var host = new HeadlessHost();
+            WriteAds(host, "{ \"loadSeconds\": 0.1, \"rewardedSeconds\": 60 }");
+            DesktopServices desktop = Desktop(host);
+            IRewardedAd ad = desktop.Set.PrimaryAds.CreateRewardedAd("unit");
+            ad.LoadAd(new AdRequest());
+            Seconds(host, 0.2f);
+            ad.Show();
+            host.Step(30);
+            // Thirty frames inside one whole second, so no countdown text changes either.
+            while (desktop.Context.Overlays.AdCard.Remaining % 1f < 0.7f) host.Step();
+            long before = System.GC.GetAllocatedBytesForCurrentThread();
+            host.Step(30);
+            Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        [Fact]
         public void TheCardKeepsCountingAcrossASceneLoad()
         {
             var registry = new SceneRegistry();

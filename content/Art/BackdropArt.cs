@@ -1,0 +1,61 @@
+using SkiaSharp;
+
+namespace Glimmerwing.Content.Art
+{
+    /// <summary>Menu and map backdrops, made from the forest layers so every screen shares the night forest.</summary>
+    internal static class BackdropArt
+    {
+        /// <summary>The home screen: the forest layers stacked, a soft light in the clearing where the insect stands.</summary>
+        public static void Menu(SKCanvas c, int w, int h) => AtHalf(c, w, h, MenuLayers);
+
+        /// <summary>The level map's strip: sky, far trees and a mossy floor; it tiles horizontally like the layers it is made of.</summary>
+        public static void Map(SKCanvas c, int w, int h) => AtHalf(c, w, h, MapLayers);
+
+        static void MenuLayers(SKCanvas c, int w, int h)
+        {
+            Layer(c, w, h, ForestBackgroundArt.Sky, 1536, 768, 0f, 1.0f);
+            Layer(c, w, h, ForestBackgroundArt.FarTrees, 2304, 960, 0.16f, 0.84f);
+            Layer(c, w, h, ForestBackgroundArt.MidTrees, 2592, 1080, 0.1f, 0.92f);
+            Ink.GlowCircle(c, w * 0.5f, h * 0.62f, h * 0.5f, Ink.WithAlpha(Palette.Lantern, 0.25f));
+            Layer(c, w, h, ForestBackgroundArt.Ground, 2304, 288, 0.84f, 0.16f);
+            // Darken the edges so panels in the middle stand out.
+            using SKShader v = SKShader.CreateRadialGradient(new SKPoint(w * 0.5f, h * 0.5f), w * 0.62f,
+                new[] { SKColors.Transparent, SKColors.Transparent, new SKColor(0x05, 0x06, 0x18, 0xA0) }, new[] { 0f, 0.6f, 1f }, SKShaderTileMode.Clamp);
+            using SKPaint vp = Ink.Fill(v);
+            c.DrawRect(0, 0, w, h, vp);
+        }
+
+        static void MapLayers(SKCanvas c, int w, int h)
+        {
+            Layer(c, w, h, ForestBackgroundArt.Sky, 1536, 768, 0f, 1.0f);
+            Layer(c, w, h, ForestBackgroundArt.FarTrees, 2304, 960, 0.12f, 0.8f);
+            Layer(c, w, h, ForestBackgroundArt.Ground, 2304, 288, 0.84f, 0.16f);
+        }
+
+        /// <summary>
+        /// Backdrops sit behind panels and need no fine detail: painting them at half size and scaling up
+        /// costs a quarter of the fill and reads as a gentle depth of field.
+        /// </summary>
+        static void AtHalf(SKCanvas c, int w, int h, ArtPaint paint)
+        {
+            int hw = w / 2, hh = h / 2;
+            using SKSurface half = SKSurface.Create(new SKImageInfo(hw, hh, SKColorType.Rgba8888, SKAlphaType.Premul))
+                ?? throw new System.InvalidOperationException("no surface for a backdrop");
+            half.Canvas.Clear(SKColors.Transparent);
+            paint(half.Canvas, hw, hh);
+            using SKImage image = half.Snapshot();
+            c.DrawImage(image, new SKRect(0, 0, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+        }
+
+        /// <summary>Paints a layer stretched to the full width, from `top` (fraction of h) for `height` (fraction of h).</summary>
+        static void Layer(SKCanvas c, int w, int h, ArtPaint paint, int lw, int lh, float top, float height)
+        {
+            c.Save();
+            c.Translate(0, h * top);
+            c.Scale((float)w / lw, h * height / lh);
+            c.ClipRect(new SKRect(0, 0, lw, lh));
+            paint(c, lw, lh);
+            c.Restore();
+        }
+    }
+}
