@@ -146,11 +146,13 @@ namespace Glimmerwing.Desktop
             if (options.Frames > 0 && measuredFrames > 0)
                 log.Info($"frames: {frames}; after the first {WarmUp}: mean frame {sum / measuredFrames * 1000.0:F3} ms, longest {worst * 1000.0:F3} ms, " +
                     $"{exact * 100.0 / measuredFrames:F1} % paced as exactly 1/60 s; " +
-                    $"work {workSum / measuredFrames * 1000.0:F3} ms a frame (longest {workWorst * 1000.0:F3} ms), {allocated / measuredFrames} bytes allocated a frame; " +
-                    $"{textures.Painted} textures painted and uploaded in {textures.PaintMilliseconds:F1} ms");
+                    $"work {workSum / measuredFrames * 1000.0:F3} ms a frame (longest {workWorst * 1000.0:F3} ms), {allocated / measuredFrames} bytes allocated a frame");
 
             int code = 0;
             if (options.Screenshot is not null && !WriteScreenshot(options.Screenshot)) code = 1;
+            if (textures.Painted > 0)
+                log.Info($"textures: {textures.Painted} painted in {textures.PaintMilliseconds:F1} ms and uploaded in {textures.UploadMilliseconds:F1} ms");
+
             engine.Quit();
             return code;
         }

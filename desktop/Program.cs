@@ -27,7 +27,9 @@ namespace Glimmerwing.Desktop
 
             if (options.Gallery)
             {
-                var all = new System.Collections.Generic.List<Texture>(ShowcaseScene.Textures);
+                // Content's pictures; the host's own showcase ones only while content has none.
+                var all = ContentTextures.All();
+                if (all.Count == 0) all.AddRange(ShowcaseScene.Textures);
                 return Gallery.Run(options, all);
             }
 

@@ -169,7 +169,9 @@ namespace Glimmerwing.Desktop
             canvasObject.AddComponent<CanvasScaler>();
             Transform root = canvasObject.transform;
 
-            Sprite panelSprite = SpriteOf("showcase_panel", 100f);
+            Texture panelTexture = SpriteOf("showcase_panel", 100f).texture;
+            Sprite panelSprite = Sprite.Create("showcase_panel", panelTexture, new Rect(0, 0, panelTexture.width, panelTexture.height),
+                new Vector2(0.5f, 0.5f), 100f, new Vector4(32f, 32f, 32f, 32f));
             Sprite pill = SpriteOf("showcase_pill", 100f);
 
             Image panel = Rect("Panel", root, new Vector2(540f, -170f), new Vector2(560f, 400f)).gameObject.AddComponent<Image>();

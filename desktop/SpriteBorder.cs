@@ -7,9 +7,9 @@ namespace Glimmerwing.Desktop
     {
         public static bool Of(Sprite s, out float left, out float bottom, out float right, out float top)
         {
-            // The engine's sprites carry no border yet; a sliced image draws simple until they do.
-            left = bottom = right = top = 0f;
-            return false;
+            Vector4 b = s.border;
+            left = b.x; bottom = b.y; right = b.z; top = b.w;
+            return left > 0f || bottom > 0f || right > 0f || top > 0f;
         }
     }
 }

@@ -27,7 +27,9 @@ namespace Glimmerwing.Desktop
         private readonly EngineLog log;
         private readonly Action<int> paintOne;
 
+        /// <summary>Time spent painting textures (on all cores) and uploading them, in total.</summary>
         public double PaintMilliseconds { get; private set; }
+        public double UploadMilliseconds { get; private set; }
         public int Painted { get; private set; }
         public int Count => entries.Count;
 
@@ -45,9 +47,10 @@ namespace Glimmerwing.Desktop
             int toPaint = 0;
             for (int i = 0; i < pending.Count; i++) if (!pending[i].HasPixels) toPaint++;
             if (toPaint > 1) Parallel.For(0, pending.Count, paintOne);
+            long painted = Stopwatch.GetTimestamp();
             for (int i = 0; i < pending.Count; i++) Upload(pending[i]);
-            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            PaintMilliseconds += ms;
+            PaintMilliseconds += Stopwatch.GetElapsedTime(start, painted).TotalMilliseconds;
+            UploadMilliseconds += Stopwatch.GetElapsedTime(painted).TotalMilliseconds;
             Painted += pending.Count;
             pending.Clear();
             pendingSet.Clear();
