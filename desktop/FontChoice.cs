@@ -3,10 +3,14 @@ using System.IO;
 
 namespace Glimmerwing.Desktop
 {
-    /// <summary>Which TrueType font the game's text uses: the one GLIMMERWING_FONT names, else the first common system font found.</summary>
+    /// <summary>
+    /// Which TrueType font the game's text uses: the one GLIMMERWING_FONT names, else the first
+    /// common system font found. GLIMMERWING_FONT=builtin asks for the built-in bitmap font.
+    /// </summary>
     internal static class FontChoice
     {
         public const string Variable = "GLIMMERWING_FONT";
+        public const string BuiltIn = "builtin";
 
         /// <summary>Bold sans faces read well at small sizes over busy backgrounds.</summary>
         public static readonly string[] Candidates =
@@ -35,6 +39,7 @@ namespace Glimmerwing.Desktop
         {
             note = null;
             var list = new System.Collections.Generic.List<string>(4);
+            if (string.Equals(named?.Trim(), BuiltIn, StringComparison.OrdinalIgnoreCase)) return Array.Empty<string>();
             if (!string.IsNullOrWhiteSpace(named))
             {
                 if (exists(named)) list.Add(named);

@@ -59,7 +59,8 @@ namespace Glimmerwing.Desktop
             {
                 GlyphInfo gi = big.Glyphs[g];
                 float adv = gi.AdvanceX != 0 ? gi.AdvanceX : big.Recs[g].Width;
-                advanceEm[g] = adv / bigEm;
+                // The bitmap font's glyphs touch; raylib spaces them by a tenth of the size.
+                advanceEm[g] = adv / bigEm + (builtIn ? 0.1f : 0f);
                 if (gi.Value >= 0 && gi.Value < 256) lowIndex[gi.Value] = g;
                 else highIndex[gi.Value] = g;
             }
@@ -83,9 +84,14 @@ namespace Glimmerwing.Desktop
                 log.Info("text font: " + path);
                 return font;
             }
-            log.Info("text font: the built-in bitmap font (no TrueType font found; set " + FontChoice.Variable + " to use one)");
+            log.Info(order.Length == 0 && note is null && IsBuiltInAsked()
+                ? "text font: the built-in bitmap font, as " + FontChoice.Variable + " asks"
+                : "text font: the built-in bitmap font (no TrueType font found; set " + FontChoice.Variable + " to a .ttf file to use one)");
             return new HostFont(new[] { Raylib.GetFontDefault() }, true, FaceMetrics.BuiltIn, "built-in");
         }
+
+        private static bool IsBuiltInAsked() =>
+            string.Equals(Environment.GetEnvironmentVariable(FontChoice.Variable)?.Trim(), FontChoice.BuiltIn, StringComparison.OrdinalIgnoreCase);
 
         private static HostFont? TryLoad(string path, int[] codepoints)
         {

@@ -21,7 +21,7 @@ namespace Glimmerwing.Desktop
         {
             new Texture("showcase_sky", 4, 256, PaintSky),
             new Texture("showcase_moon", 256, 256, PaintMoon),
-            new Texture("showcase_hills", 512, 128, PaintHills),
+            new Texture("showcase_hills", 1024, 256, PaintHills),
             new Texture("showcase_firefly", 128, 128, PaintFirefly),
             new Texture("showcase_glow", 64, 64, PaintGlow),
             new Texture("showcase_panel", 96, 96, PaintPanel),
@@ -74,7 +74,7 @@ namespace Glimmerwing.Desktop
 
             // Far hills, then near hills flipped and darker, so both flips and tints show.
             SpriteRenderer far = new GameObject("Far hills").AddComponent<SpriteRenderer>();
-            far.sprite = SpriteOf("showcase_hills", 20f, 0f);
+            far.sprite = SpriteOf("showcase_hills", 40f, 0f);
             far.transform.position = new Vector3(-2f, -5f, 0f);
             far.transform.localScale = new Vector3(1.1f, 0.9f, 1f);
             far.color = new Color(0.35f, 0.4f, 0.7f, 1f);
