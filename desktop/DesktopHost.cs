@@ -32,7 +32,7 @@ namespace Glimmerwing.Desktop
         private HostFont font = null!;
         private TextureCache textures = null!;
         private WorldDrawer world = null!;
-        private AudioMixer? mixer;
+        private SoftwareMixer? mixer;
         private int width, height;
         private bool windowOpen;
         private bool everFocused, paused;

@@ -15,11 +15,11 @@ namespace Glimmerwing.Desktop
         public const int Rate = 48000;
 
         // The sound thread's callback has no user pointer, so the mixer it fills lives here.
-        private static AudioMixer? mixer;
+        private static SoftwareMixer? mixer;
         private static AudioStream stream;
         private static bool open;
 
-        public static AudioMixer? Open(EngineLog log)
+        public static SoftwareMixer? Open(EngineLog log)
         {
             bool ready;
             // The device probe prints its own errors; we say it in one line below.
@@ -35,7 +35,7 @@ namespace Glimmerwing.Desktop
                 log.Info("sound: no audio device could be opened; the game runs silently");
                 return null;
             }
-            mixer = new AudioMixer(Rate);
+            mixer = new SoftwareMixer(Rate);
             Raylib.SetAudioStreamBufferSizeDefault(1024);
             stream = Raylib.LoadAudioStream(Rate, 32, 2);
             if (!Raylib.IsAudioStreamValid(stream))
@@ -56,7 +56,7 @@ namespace Glimmerwing.Desktop
         private static void Fill(void* buffer, uint frames)
         {
             var output = new Span<float>(buffer, (int)frames * 2);
-            AudioMixer? m = mixer;
+            SoftwareMixer? m = mixer;
             if (m is null) { output.Clear(); return; }
             try { m.Mix(output); }
             catch (Exception) { output.Clear(); }

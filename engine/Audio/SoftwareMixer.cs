@@ -1,16 +1,16 @@
 using System;
 using System.Collections.Generic;
-using Glimmerwing.Engine;
 
-namespace Glimmerwing.Desktop
+namespace Glimmerwing.Engine
 {
     /// <summary>
-    /// The host's sound: every voice the engine opens, mixed in software into one stereo stream.
-    /// The engine's calls arrive on the main thread; <see cref="Mix"/> runs on the sound thread, so
-    /// both take the one lock, briefly. Mixing ourselves gives exact seeks, gapless loops and any
-    /// number of voices on one clip without a native object per voice.
+    /// An audio output that mixes every voice the engine opens in software into one interleaved
+    /// stereo stream, for a host that has a single stream to fill. The engine's calls arrive on the
+    /// main thread and <see cref="Mix"/> runs on the sound thread, so both take the one lock,
+    /// briefly. Mixing here gives exact seeks, gapless loops, pitch by resampling, and any number
+    /// of voices on one clip without a native object per voice.
     /// </summary>
-    internal sealed class AudioMixer : IAudioOutput
+    public sealed class SoftwareMixer : IAudioOutput
     {
         public const int MaxVoices = 48;
 
@@ -31,7 +31,7 @@ namespace Glimmerwing.Desktop
         private readonly Dictionary<AudioClip, (int version, float[] data)> samples = new Dictionary<AudioClip, (int, float[])>();
         private volatile bool silenced;
 
-        public AudioMixer(int outputRate)
+        public SoftwareMixer(int outputRate)
         {
             this.outputRate = outputRate;
             for (int i = 0; i < voices.Length; i++) voices[i] = new Voice();
