@@ -27,8 +27,9 @@ namespace Glimmerwing.Desktop
                 if (options.Screenshot is not null && options.Frames == 0) run = options.WithFrames(3);
                 using var host = new DesktopHost(engine, run);
                 if (!host.Open()) return 1;
+                host.Textures.Preload(textures);
+                engine.Log.Info($"gallery: {textures.Count} textures painted in {host.Textures.PaintMilliseconds:F0} ms and uploaded in {host.Textures.UploadMilliseconds:F0} ms");
                 engine.LoadSceneNow(0);
-                engine.Log.Info($"gallery: {textures.Count} textures");
                 host.ScreenshotView = () => grid!.WholeGrid(Screen.width);
                 return host.Run();
             }

@@ -28,7 +28,7 @@ namespace Glimmerwing.Desktop
             if (options.Gallery)
             {
                 // Content's pictures; the host's own showcase ones only while content has none.
-                var all = ContentTextures.All();
+                var all = Glimmerwing.Content.Art.ArtLibrary.AllTextures();
                 if (all.Count == 0) all.AddRange(ShowcaseScene.Textures);
                 return Gallery.Run(options, all);
             }

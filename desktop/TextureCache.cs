@@ -39,6 +39,16 @@ namespace Glimmerwing.Desktop
             paintOne = i => pending[i].GetPixels();
         }
 
+        /// <summary>
+        /// Paints and uploads these textures now, all cores painting, so that none of them is painted
+        /// in the middle of play when it first comes into view.
+        /// </summary>
+        public void Preload(IReadOnlyList<Texture> all)
+        {
+            for (int i = 0; i < all.Count; i++) Id(all[i]);
+            Prepare();
+        }
+
         /// <summary>Paints and uploads everything queued since the last call.</summary>
         public void Prepare()
         {
