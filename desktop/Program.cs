@@ -53,7 +53,7 @@ namespace Glimmerwing.Desktop
                 engine.Log.Info("data folder: " + folder);
                 using var host = new DesktopHost(engine, options);
                 if (!host.Open()) return 1;
-                DesktopServices services = DesktopServices.Install();
+                DesktopServices services = DesktopServices.Install(ServiceOptions.FromShippedConfig());
                 host.Attach(services);
                 engine.LoadSceneNow(start);
                 return host.Run();
