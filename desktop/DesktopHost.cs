@@ -59,7 +59,10 @@ namespace Glimmerwing.Desktop
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(options.Width, options.Height, "Glimmerwing");
+            int w0 = Math.Max(options.Width, MinWidth), h0 = Math.Max(options.Height, MinHeight);
+            if (w0 != options.Width || h0 != options.Height)
+                log.Warning($"a {options.Width}×{options.Height} window is too small to play in; opening {w0}×{h0}");
+            Raylib.InitWindow(w0, h0, "Glimmerwing");
             if (!Raylib.IsWindowReady())
             {
                 log.Error("no window could be opened (is there a display? try xvfb-run -a)");
