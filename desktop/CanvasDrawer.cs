@@ -48,7 +48,10 @@ namespace Glimmerwing.Desktop
                 Affine map = toScreen.Times(new Affine(a, b, c, d, tx, ty));
                 switch (item.graphic)
                 {
-                    case UIImage image: DrawImage(image, rt.rect, map, item.color); break;
+                    case UIImage image:
+                        if (Outside(rt.rect, map, targetWidth, targetHeight)) break;
+                        DrawImage(image, rt.rect, map, item.color);
+                        break;
                     case Text text: DrawText(text, map, item.color); break;
                     // A UI figure's items are in world space already.
                     case SkeletonGraphic figure: world.DrawSkeleton(figure.GetDrawItems(item.color), toScreen); break;
@@ -56,6 +59,15 @@ namespace Glimmerwing.Desktop
             }
             NoClip();
             items.Clear();
+        }
+
+        // Off the target altogether (a list scrolled far away, a panel slid out): nothing to draw.
+        private static bool Outside(Rect r, in Affine m, int w, int h)
+        {
+            float x0 = m.X(r.xMin, r.yMin), x1 = m.X(r.xMax, r.yMin), x2 = m.X(r.xMax, r.yMax), x3 = m.X(r.xMin, r.yMax);
+            float y0 = m.Y(r.xMin, r.yMin), y1 = m.Y(r.xMax, r.yMin), y2 = m.Y(r.xMax, r.yMax), y3 = m.Y(r.xMin, r.yMax);
+            return MathF.Max(MathF.Max(x0, x1), MathF.Max(x2, x3)) < 0f || MathF.Min(MathF.Min(x0, x1), MathF.Min(x2, x3)) > w
+                || MathF.Max(MathF.Max(y0, y1), MathF.Max(y2, y3)) < 0f || MathF.Min(MathF.Min(y0, y1), MathF.Min(y2, y3)) > h;
         }
 
         private void Clip(in UIDrawItem item, in Affine toScreen, int tw, int th)

@@ -105,29 +105,17 @@ namespace Glimmerwing.Desktop
         /// <summary>Runs until the window closes, the game quits, or the asked number of frames ran; the exit code.</summary>
         public int Run()
         {
+            var stats = new FrameStats();
             int frames = 0;
             double last = clock.Elapsed.TotalSeconds - FrameSeconds;
             double due = last + FrameSeconds;
-            // Frame time figures leave out the first frames, which load, paint and compile.
-            const int WarmUp = 30;
-            double sum = 0, worst = 0;
-            int measuredFrames = 0, exact = 0;
-            long allocatedAtWarmUp = 0;
-            double workSum = 0, workWorst = 0;
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !interrupted)
             {
                 double now = clock.Elapsed.TotalSeconds;
                 double measured = now - last;
                 last = now;
                 float dt = FramePacer.Delta(measured);
-                if (frames == WarmUp) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-                if (frames > WarmUp)
-                {
-                    sum += measured;
-                    measuredFrames++;
-                    if (measured > worst) worst = measured;
-                    if (dt == (float)FrameSeconds) exact++;
-                }
+                stats.Begin(measured, dt);
 
                 FollowWindow();
                 if (!paused)
@@ -140,16 +128,11 @@ namespace Glimmerwing.Desktop
                 else Raylib.PollInputEvents();
                 sampler.Sample();
                 frames++;
-                double work = clock.Elapsed.TotalSeconds - now;
-                if (frames > WarmUp + 1) { workSum += work; if (work > workWorst) workWorst = work; }
+                stats.End(clock.Elapsed.TotalSeconds - now);
                 if (options.Frames > 0 && frames >= options.Frames) break;
                 WaitForNextFrame(ref due);
             }
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
-            if (options.Frames > 0 && measuredFrames > 0)
-                log.Info($"frames: {frames}; after the first {WarmUp}: mean frame {sum / measuredFrames * 1000.0:F3} ms, longest {worst * 1000.0:F3} ms, " +
-                    $"{exact * 100.0 / measuredFrames:F1} % paced as exactly 1/60 s; " +
-                    $"work {workSum / measuredFrames * 1000.0:F3} ms a frame (longest {workWorst * 1000.0:F3} ms), {allocated / measuredFrames} bytes allocated a frame");
+            if (options.Frames > 0) stats.Report(log);
 
             int code = 0;
             if (options.Screenshot is not null && !WriteScreenshot(options.Screenshot)) code = 1;

@@ -16,6 +16,7 @@ namespace Glimmerwing.Desktop
 
         private readonly EngineInput input;
         private readonly bool[] held = new bool[KeyMap.Window.Length];
+        private readonly bool[] windowOwned = new bool[KeyMap.Window.Length];
         private readonly bool[] mouseHeld = new bool[3];
         private static readonly MouseButton[] MouseButtons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
         private static readonly KeyCode[] MouseKeys = { KeyCode.Mouse0, KeyCode.Mouse1, KeyCode.Mouse2 };
@@ -39,9 +40,16 @@ namespace Glimmerwing.Desktop
                 if (down == held[i]) continue;
                 held[i] = down;
                 KeyboardKey k = KeyMap.Window[i];
-                if (k == KeyboardKey.F11 || (alt && (k == KeyboardKey.Enter || k == KeyboardKey.KpEnter)))
+                if (down && (k == KeyboardKey.F11 || (alt && (k == KeyboardKey.Enter || k == KeyboardKey.KpEnter))))
                 {
-                    if (down) FullscreenRequested = true;
+                    // The window's own: the game hears neither the press nor, later, the release.
+                    FullscreenRequested = true;
+                    windowOwned[i] = true;
+                    continue;
+                }
+                if (!down && windowOwned[i])
+                {
+                    windowOwned[i] = false;
                     continue;
                 }
                 if (down) input.FeedKeyDown(KeyMap.Engine[i]); else input.FeedKeyUp(KeyMap.Engine[i]);
@@ -131,7 +139,8 @@ namespace Glimmerwing.Desktop
             {
                 if (!held[i]) continue;
                 held[i] = false;
-                input.FeedKeyUp(KeyMap.Engine[i]);
+                if (windowOwned[i]) windowOwned[i] = false;
+                else input.FeedKeyUp(KeyMap.Engine[i]);
             }
             for (int b = 0; b < mouseHeld.Length; b++)
             {
