@@ -87,7 +87,7 @@ namespace Glimmerwing.Desktop
             entries.TryGetValue(t, out Entry e);
             fixed (byte* p = pixels)
             {
-                if (e.Gpu.Id != 0 && e.Gpu.Width == t.width && e.Gpu.Height == t.height && e.Gpu.Mipmaps <= 1)
+                if (e.Gpu.Id != 0 && e.Gpu.Width == t.width && e.Gpu.Height == t.height)
                 {
                     Raylib.UpdateTexture(e.Gpu, p);
                 }
@@ -105,7 +105,13 @@ namespace Glimmerwing.Desktop
                     Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
                 }
             }
-            Raylib.SetTextureFilter(e.Gpu, t.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            if (t.smooth)
+            {
+                // Smaller copies, so a large picture drawn small (a far layer, the gallery) does not sparkle.
+                Raylib.GenTextureMipmaps(ref e.Gpu);
+                Raylib.SetTextureFilter(e.Gpu, e.Gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            }
+            else Raylib.SetTextureFilter(e.Gpu, TextureFilter.Point);
             e.Version = version;
             entries[t] = e;
             // The GPU holds it now; the next change repaints anyway.
