@@ -12,7 +12,8 @@ namespace Glimmerwing.Desktop
     /// </summary>
     internal static unsafe class HostAudio
     {
-        public const int Rate = 48000;
+        // The rate the game's sounds are made at, so they play without resampling.
+        public const int Rate = 44100;
 
         // The sound thread's callback has no user pointer, so the mixer it fills lives here.
         private static SoftwareMixer? mixer;
