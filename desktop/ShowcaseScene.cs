@@ -191,8 +191,15 @@ namespace Glimmerwing.Desktop
             Button button = buttonImage.gameObject.AddComponent<Button>();
             button.targetGraphic = buttonImage;
             Text buttonLabel = Label("Label", buttonImage.transform, Vector2.zero, new Vector2(240f, 84f), "Play", 38, TextAnchor.MiddleCenter, Color.FromHex(0x14263a));
+            AudioSource chirp = buttonImage.gameObject.AddComponent<AudioSource>();
+            chirp.playOnAwake = false;
+            chirp.clip = Chirp();
             int clicks = 0;
-            button.onClick.AddListener(() => buttonLabel.text = "Played " + (++clicks) + "×");
+            button.onClick.AddListener(() =>
+            {
+                buttonLabel.text = "Played " + (++clicks) + "×";
+                chirp.PlayOneShot(chirp.clip);
+            });
 
             Image box = Rect("Toggle", p, new Vector2(90f, -70f), new Vector2(56f, 56f)).gameObject.AddComponent<Image>();
             box.sprite = panelSprite;
@@ -284,6 +291,22 @@ namespace Glimmerwing.Desktop
                 float tilt = MathF.Atan2(vy, MathF.Abs(vx)) * Mathf.Rad2Deg * 0.5f;
                 transform.rotation = Quaternion.Euler(0f, 0f, vx < 0f ? -tilt : tilt);
             }
+        }
+
+        // A short rising chirp for the button: a sine swept up an octave, faded in and out.
+        private static AudioClip Chirp()
+        {
+            const int Rate = 44100, Length = Rate / 5;
+            var samples = new float[Length];
+            double phase = 0;
+            for (int i = 0; i < Length; i++)
+            {
+                float t = i / (float)Length;
+                phase += 2.0 * Math.PI * (660.0 + 660.0 * t) / Rate;
+                float envelope = MathF.Min(1f, t * 40f) * (1f - t) * (1f - t);
+                samples[i] = 0.4f * envelope * (float)Math.Sin(phase);
+            }
+            return AudioClip.Create("showcase_chirp", Length, 1, Rate, samples);
         }
 
         /// <summary>Fills its image round once every three seconds.</summary>
