@@ -22,7 +22,7 @@ namespace Glimmerwing.Desktop
             HostOptions? options = HostOptions.Parse(args, out string error);
             if (options is null) return Usage(error);
 
-            var registry = new SceneRegistry();
+            var registry = Glimmerwing.Content.Scenes.ContentScenes.Build();
             if (!registry.Has(GameScene)) ShowcaseScene.Register(registry, GameScene);
 
             if (options.Gallery)
@@ -55,6 +55,9 @@ namespace Glimmerwing.Desktop
                 if (!host.Open()) return 1;
                 DesktopServices services = DesktopServices.Install(ServiceOptions.FromShippedConfig());
                 host.Attach(services);
+                // Every picture painted now, on all cores, so the first frames of play do not stutter.
+                double painted = Glimmerwing.Content.Art.ArtLibrary.PaintAll();
+                engine.Log.Info($"art: painted in {painted:F0} ms");
                 engine.LoadSceneNow(start);
                 return host.Run();
             }

@@ -60,6 +60,13 @@ namespace Glimmerwing.Content.Art
             return watch.Elapsed.TotalMilliseconds;
         }
 
+        /// <summary>
+        /// The canvas counts a sprite's pixels per unit against its reference of 100, so interface
+        /// pictures, painted at so many pixels per canvas unit, carry a hundred times that density.
+        /// </summary>
+        private static float SpriteDensity(ArtEntry e) =>
+            e.PixelsPerUnit == ArtScale.Ui ? ArtScale.Ui * Image.ReferencePixelsPerUnit : e.PixelsPerUnit;
+
         private static void EnsureBuilt()
         {
             if (sprites is not null) return;
@@ -75,7 +82,7 @@ namespace Glimmerwing.Content.Art
                     tex[e.Name] = t;
                     ArtBorder b = e.Border;
                     // Sliced interface pictures keep their border so a sliced image keeps its corners.
-                    spr[e.Name] = Engine.Sprite.Create(e.Name, t, new Rect(0, 0, e.Width, e.Height), new Vector2(e.PivotX, e.PivotY), e.PixelsPerUnit,
+                    spr[e.Name] = Engine.Sprite.Create(e.Name, t, new Rect(0, 0, e.Width, e.Height), new Vector2(e.PivotX, e.PivotY), SpriteDensity(e),
                         new Vector4(b.Left, b.Bottom, b.Right, b.Top));
                 }
                 textures = tex;
