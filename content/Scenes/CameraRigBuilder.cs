@@ -1,19 +1,68 @@
 using Glimmerwing.Engine;
+using Glimmerwing.Game;
 
 namespace Glimmerwing.Content.Scenes
 {
-    /// <summary>The main camera.</summary>
+    /// <summary>
+    /// The main camera and the four boundary objects it carries, which the camera follower puts at
+    /// the view's edges when play starts: the right edge's trigger that wakes what comes into view,
+    /// the trigger far beyond the left edge that puts away what was passed, the kill zone just below
+    /// the bottom, and a ceiling just under the play panel. They ride on the camera's kinematic body,
+    /// so they meet the level's resting colliders as the camera moves.
+    /// </summary>
     internal static class CameraRigBuilder
     {
-        public static Camera Build(GameTuning tuning)
+        public sealed class Rig
         {
+            public Camera Camera = null!;
+            public CameraFollow Follow = null!;
+            public GameObject RightLine = null!;
+            public GameObject LeftLine = null!;
+            public GameObject BottomLine = null!;
+            public GameObject UpLine = null!;
+        }
+
+        /// <summary>Wider than any screen's view, so no shape of window lets the character slip past the ends.</summary>
+        private const float SpanWidth = 80f;
+
+        public static Rig Build(GameTuning tuning, float startX)
+        {
+            var rig = new Rig();
             var go = new GameObject("Main Camera") { tag = "MainCamera" };
-            go.transform.position = new Vector3(tuning.CameraStartX, 0f, -10f);
-            Camera cam = go.AddComponent<Camera>();
-            cam.orthographic = true;
-            cam.orthographicSize = tuning.OrthographicSize;
-            cam.backgroundColor = Color.FromHex(0x0A0C2E);
-            return cam;
+            go.transform.position = new Vector3(startX, 0f, -10f);
+            rig.Camera = go.AddComponent<Camera>();
+            rig.Camera.orthographic = true;
+            rig.Camera.orthographicSize = tuning.OrthographicSize;
+            rig.Camera.backgroundColor = Color.FromHex(0x0A0C2E);
+            Rigidbody2D body = go.AddComponent<Rigidbody2D>();
+            body.bodyType = RigidbodyType2D.Kinematic;
+            body.gravityScale = 0f;
+
+            float viewHeight = tuning.OrthographicSize * 2f, edge = tuning.EdgeTriggerWidth, h = tuning.KillZoneHeight;
+            rig.RightLine = Trigger("RightLine", go.transform, "CameraRight", new Vector2(edge, viewHeight + 4f), new Vector2(edge * 0.5f, 0f));
+            rig.LeftLine = Trigger("LeftLine", go.transform, "CameraLeft", new Vector2(edge, viewHeight + 4f), new Vector2(-edge * 0.5f, 0f));
+            // Its top a little below the bottom edge: the character is mostly out of sight when it dies there.
+            rig.BottomLine = Trigger("BottomLine", go.transform, "Untagged", new Vector2(SpanWidth, h), new Vector2(0f, -h * 0.5f - tuning.KillZoneDepth));
+            //@SCREENBOTTOM
+
+            // A solid ceiling from the line up, keeping the character under the play panel.
+            rig.UpLine = new GameObject("UpLine", go.transform);
+            BoxCollider2D ceiling = rig.UpLine.AddComponent<BoxCollider2D>();
+            ceiling.size = new Vector2(SpanWidth, 2f);
+            ceiling.offset = new Vector2(0f, 1f);
+
+            rig.Follow = go.AddComponent<CameraFollow>();
+            return rig;
+        }
+
+        private static GameObject Trigger(string name, Transform camera, string tag, Vector2 size, Vector2 offset)
+        {
+            var go = new GameObject(name, camera) { tag = tag };
+            BoxCollider2D box = go.AddComponent<BoxCollider2D>();
+            box.size = size;
+            box.offset = offset;
+            box.isTrigger = true;
+            return go;
         }
     }
 }

@@ -7,6 +7,9 @@ namespace Glimmerwing.Content.Scenes
     {
         public const int GameSceneIndex = 2;
 
+        /// <summary>Levels in the game, the tutorial level included.</summary>
+        public static int LevelCount => GameSceneBuilder.LevelCount;
+
         public static SceneRegistry Build()
         {
             var registry = new SceneRegistry();

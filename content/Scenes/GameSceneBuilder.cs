@@ -16,8 +16,8 @@ namespace Glimmerwing.Content.Scenes
             GameEngine.Current!.SortingLayers.Define(SortingLayerNames.BackToFront);
             GameTuning tuning = settings.Tuning;
 
-            SaveStoreBootstrap.Ensure(LevelCount);
-            Camera cam = CameraRigBuilder.Build(tuning);
+            SaveData save = SaveStoreBootstrap.Ensure(LevelCount);
+            CameraRigBuilder.Rig cam = CameraRigBuilder.Build(tuning, CameraStart(save, tuning));
             SoundManager sounds = SoundManagerBuilder.Build();
             GameManagerBuilder.Parts game = GameManagerBuilder.Build(tuning);
             sounds.themeMusic = game.Music;
@@ -30,6 +30,19 @@ namespace Glimmerwing.Content.Scenes
             _ = stage;
         }
 
-        private const int LevelCount = 6;
+        internal const int LevelCount = 6;
+
+        /// <summary>
+        /// The tutorial moves the character far in front of the level; a camera that starts framing
+        /// it there spares the first-ever level a sweep across the whole level.
+        /// </summary>
+        private static float CameraStart(SaveData save, GameTuning tuning)
+        {
+            bool tutorial = save.GetLevelID() == 0 && Preferences.GetInt(PreferenceKeys.TutorialComplete) == 0;
+            if (!tutorial) return tuning.CameraStartX;
+            float viewWidth = tuning.OrthographicSize * 2f * Screen.width / Mathf.Max(1f, Screen.height);
+            // The character is made a fifth of the way across the view, three tenths of it left of the centre.
+            return tuning.TutorialStartX + viewWidth * 0.3f;
+        }
     }
 }

@@ -16,7 +16,10 @@ namespace Glimmerwing.Content.Scenes
         public float CameraLerp { get; init; } = 8f;
 
         /// <summary>Where the camera stands before the character is made; the level's first part starts at x = 0.</summary>
-        public float CameraStartX { get; init; } = 6f;
+        public float CameraStartX { get; init; } = -4f;
+
+        /// <summary>Where the tutorial puts the character before the first part; the camera starts framing it there.</summary>
+        public float TutorialStartX { get; init; } = -253.3f;
 
         public int CoinValue { get; init; } = 1;
         public int GateValue { get; init; } = 5;
@@ -33,8 +36,9 @@ namespace Glimmerwing.Content.Scenes
         public float SparkleSpeed { get; init; } = 3.2f;
         public float SparkleLifetime { get; init; } = 0.55f;
 
-        /// <summary>Height of the kill zone below the view and of the edge triggers, world units.</summary>
+        /// <summary>The kill zone: its height, and how far below the view's bottom edge its top lies.</summary>
         public float KillZoneHeight { get; init; } = 1f;
+        public float KillZoneDepth { get; init; } = 0.2f;
         public float EdgeTriggerWidth { get; init; } = 1f;
 
         public float MusicVolume { get; init; } = 0.55f;

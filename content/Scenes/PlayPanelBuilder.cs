@@ -49,7 +49,7 @@ namespace Glimmerwing.Content.Scenes
                 new Vector2(s.LevelBadge * 0.72f, s.LevelBadge * 0.6f));
             // "Fin" on the last level is wider than a number.
             t.resizeTextForBestFit = true;
-            t.resizeTextMinSize = 26;
+            t.resizeTextMinSize = 28;
             t.resizeTextMaxSize = s.BadgeNumberSize;
             t.horizontalOverflow = HorizontalWrapMode.Overflow;
             return t;

@@ -15,7 +15,9 @@ namespace Glimmerwing.Tests.Content
                 Sprite s = ArtLibrary.Sprite(e.Name);
                 Assert.Same(ArtLibrary.Texture(e.Name), s.texture);
                 Assert.Equal(e.Width, s.texture.width);
-                Assert.Equal(e.WorldWidth, s.size.x, 3);
+                // The canvas measures interface pictures against its reference density of 100.
+                float units = e.PixelsPerUnit == ArtScale.Ui ? s.size.x * Image.ReferencePixelsPerUnit : s.size.x;
+                Assert.Equal(e.WorldWidth, units, 3);
             }
         }
 

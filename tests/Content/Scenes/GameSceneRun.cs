@@ -1,0 +1,54 @@
+using System;
+using System.Collections.Generic;
+using System.Text;
+using Glimmerwing.Content.Scenes;
+using Glimmerwing.Engine;
+using Glimmerwing.Game;
+using Glimmerwing.Platform;
+
+namespace Glimmerwing.Tests.Content.Scenes
+{
+    /// <summary>
+    /// The game as it ships, headless: content's build list, the recording device services, and a
+    /// save store kept alive from before the game scene, as the splash scene leaves it, holding the
+    /// level to play.
+    /// </summary>
+    internal sealed class GameSceneRun : IDisposable
+    {
+        public readonly HeadlessHost Host;
+        public readonly RecordingServices Services;
+        public readonly SaveData Save;
+
+        public GameSceneRun(int levelId, bool tutorialDone = true, int width = 1792, int height = 828)
+        {
+            Host = new HeadlessHost(ContentScenes.Build(), width: width, height: height);
+            Services = RecordingServices.Install();
+            Preferences.SetInt(PreferenceKeys.TutorialComplete, tutorialDone ? 1 : 0);
+            Save = new GameObject("SaveData").AddComponent<SaveData>();
+            Save.totalLevelNumber = ContentScenes.LevelCount;
+            Save.VersionControl();
+            Save.SetLevelID(levelId);
+            Save.SetProgressLevelID(levelId);
+            Save.Save();
+        }
+
+        public void Load() => Host.LoadScene(ContentScenes.GameSceneIndex);
+
+        public void Play(float seconds) => Host.Step((int)MathF.Round(seconds * 60f));
+
+        public UIManagerInGame Interface => EngineObject.FindObjectOfType<UIManagerInGame>()!;
+
+        /// <summary>Every warning and error the run logged, one per line; empty when it ran clean.</summary>
+        public string Problems()
+        {
+            var sb = new StringBuilder();
+            foreach ((LogLevel level, string message) in Host.Log.Lines)
+                if (level >= LogLevel.Warning) sb.Append(level).Append(": ").AppendLine(message);
+            return sb.ToString();
+        }
+
+        public static IEnumerable<Text> Texts(GameObject root) => root.GetComponentsInChildren<Text>(true);
+
+        public void Dispose() => Host.Dispose();
+    }
+}
