@@ -16,7 +16,8 @@ namespace Glimmerwing.Content.Scenes
             GameEngine.Current!.SortingLayers.Define(SortingLayerNames.BackToFront);
             GameTuning tuning = settings.Tuning;
 
-            SaveData save = SaveStoreBootstrap.Ensure(LevelCount);
+            SaveData save = KeptServices.EnsureSave(LevelCount);
+            KeptServices.EnsureLeaderboard();
             CameraRigBuilder.Rig cam = CameraRigBuilder.Build(tuning, CameraStart(save, tuning));
             SoundManager sounds = SoundManagerBuilder.Build();
             GameManagerBuilder.Parts game = GameManagerBuilder.Build(tuning);

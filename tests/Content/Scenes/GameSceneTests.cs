@@ -44,6 +44,7 @@ namespace Glimmerwing.Tests.Content.Scenes
             Assert.True(first.IsDestroyed);
             Assert.Single(EngineObject.FindObjectsOfType<UIManagerInGame>());
             Assert.Single(EngineObject.FindObjectsOfType<SaveData>());
+            Assert.Single(EngineObject.FindObjectsOfType<LeaderboardManagement>());
             Assert.Equal("", run.Problems());
         }
 
