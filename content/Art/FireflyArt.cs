@@ -40,8 +40,8 @@ namespace Glimmerwing.Content.Art
 
         static void Glow(SKCanvas c)
         {
-            Ink.GlowCircle(c, 0, 0, 0.55f, Ink.WithAlpha(Palette.LanternGlow, 0.8f));
-            Ink.GlowCircle(c, 0, 0, 0.25f, Ink.WithAlpha(Palette.Lantern, 0.7f));
+            Ink.GlowCircle(c, 0, 0, 0.55f, Palette.LanternGlow);
+            Ink.GlowCircle(c, 0, 0, 0.28f, Ink.WithAlpha(Palette.Lantern, 0.85f));
         }
 
         static void Wing(SKCanvas c)

@@ -1,0 +1,83 @@
+using System;
+using System.Collections.Generic;
+using System.Threading.Tasks;
+using Glimmerwing.Engine;
+
+namespace Glimmerwing.Content.Art
+{
+    /// <summary>
+    /// The engine's textures and sprites for every picture of the catalogue. A texture paints its
+    /// pixels when the host first asks for them; <see cref="PaintAll"/> paints everything at once
+    /// on all cores so the first frames do not stutter.
+    /// </summary>
+    public static class ArtLibrary
+    {
+        private static readonly object gate = new object();
+        private static Dictionary<string, Texture>? textures;
+        private static Dictionary<string, Sprite>? sprites;
+
+        public static IReadOnlyList<ArtEntry> Entries => ArtCatalogue.All;
+
+        public static Texture Texture(string name)
+        {
+            EnsureBuilt();
+            if (textures!.TryGetValue(name, out Texture? t)) return t;
+            throw new ArgumentException($"No picture named '{name}' in the art catalogue.", nameof(name));
+        }
+
+        public static Sprite Sprite(string name)
+        {
+            EnsureBuilt();
+            if (sprites!.TryGetValue(name, out Sprite? s)) return s;
+            throw new ArgumentException($"No picture named '{name}' in the art catalogue.", nameof(name));
+        }
+
+        public static bool TryGetSprite(string name, out Sprite? sprite)
+        {
+            EnsureBuilt();
+            return sprites!.TryGetValue(name, out sprite);
+        }
+
+        /// <summary>Every texture, in catalogue order (the gallery shows them all).</summary>
+        public static List<Texture> AllTextures()
+        {
+            EnsureBuilt();
+            var list = new List<Texture>(Entries.Count);
+            foreach (ArtEntry e in Entries) list.Add(textures![e.Name]);
+            return list;
+        }
+
+        /// <summary>Paints every texture that has no pixels yet, in parallel; returns the milliseconds spent.</summary>
+        public static double PaintAll()
+        {
+            EnsureBuilt();
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var todo = new List<ArtEntry>();
+            foreach (ArtEntry e in Entries)
+                if (!textures![e.Name].HasPixels) todo.Add(e);
+            byte[][] painted = ArtPainter.PaintAll(todo);
+            Parallel.For(0, todo.Count, i => textures![todo[i].Name].SetPixels(painted[i]));
+            return watch.Elapsed.TotalMilliseconds;
+        }
+
+        private static void EnsureBuilt()
+        {
+            if (sprites is not null) return;
+            lock (gate)
+            {
+                if (sprites is not null) return;
+                var tex = new Dictionary<string, Texture>(StringComparer.Ordinal);
+                var spr = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+                foreach (ArtEntry entry in Entries)
+                {
+                    ArtEntry e = entry;
+                    var t = new Texture(e.Name, e.Width, e.Height, (rgba, w, h) => ArtPainter.PaintRgba(e).AsSpan().CopyTo(rgba));
+                    tex[e.Name] = t;
+                    spr[e.Name] = Engine.Sprite.Create(e.Name, t, new Rect(0, 0, e.Width, e.Height), new Vector2(e.PivotX, e.PivotY), e.PixelsPerUnit);
+                }
+                textures = tex;
+                sprites = spr;
+            }
+        }
+    }
+}
