@@ -118,6 +118,37 @@ namespace Glimmerwing.Tests.Game.Level
         }
 
         [Fact]
+        public void WhileFrozenACoinCollectedMoreThanARealSecondAfterTheFirstReusesTheFirstEffect()
+        {
+            using var host = new HeadlessHost();
+            GameObject template = GameObject.CreateTemplate("gold fx");
+            ParticleSystem fxTemplate = template.AddComponent<ParticleSystem>();
+            fxTemplate.playOnAwake = false;
+            template.AddComponent<ParticlePoolObject>();
+            GameManager game = new GameObject("game manager").AddComponent<GameManager>();
+            game.coinValue = 10;
+            game.goldCollectParticle = fxTemplate;
+            host.Step();
+            Time.timeScale = 0f;
+
+            game.AddCoin(true, new Vector3(1f, 0f, 0f));
+            host.Step(30, Dt);
+            game.AddCoin(true, new Vector3(2f, 0f, 0f));
+            ParticleSystem[] made = EngineObject.FindObjectsOfType<ParticleSystem>();
+            Assert.Equal(2, made.Length);
+            ParticleSystem first = made[0].transform.position.x == 1f ? made[0] : made[1];
+
+            host.Step(32, Dt);               // a second and a bit after the first, half a second after the second
+            Assert.Equal(new[] { first }, game.collectParticleList);
+
+            game.AddCoin(true, new Vector3(3f, 0f, 0f));
+            Assert.Equal(2, EngineObject.FindObjectsOfType<ParticleSystem>().Length);
+            Assert.Equal(new Vector3(3f, 0f, 0f), first.transform.position);
+            Assert.True(first.isPlaying);
+            Assert.Empty(game.collectParticleList);
+        }
+
+        [Fact]
         public void TheGoldTextStepsAsideOnceAndDestroysItselfAfterItsGameTime()
         {
             using var host = new HeadlessHost();

@@ -211,7 +211,10 @@ namespace Glimmerwing.Tests.Game.Level
             };
             s.Load();
             Assert.Same(s.Player, finish.player);
+            // A finish that woke before the character existed finds it in the entering collider.
+            finish.player = null;
             Assert.True(s.Host.StepUntil(() => finish.isSucceed, 60));
+            Assert.Same(s.Player, finish.player);
             Assert.True(s.Player.isSucceed);
             Assert.False(s.Touch.GetTouchStatus());
 
