@@ -57,6 +57,11 @@ namespace Glimmerwing.Desktop
         /// <summary>Opens the window; false (with a log line) when there is no display to open it on.</summary>
         public bool Open()
         {
+            if (!DisplayProbe.Available(out string reason))
+            {
+                log.Error($"no window can be opened: {reason} (on a machine without a display, run under xvfb-run -a)");
+                return false;
+            }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             int w0 = Math.Max(options.Width, MinWidth), h0 = Math.Max(options.Height, MinHeight);
@@ -65,7 +70,7 @@ namespace Glimmerwing.Desktop
             Raylib.InitWindow(w0, h0, "Glimmerwing");
             if (!Raylib.IsWindowReady())
             {
-                log.Error("no window could be opened (is there a display? try xvfb-run -a)");
+                log.Error("no window could be opened (on a machine without a display, run under xvfb-run -a)");
                 return false;
             }
             windowOpen = true;
