@@ -43,7 +43,7 @@ namespace Glimmerwing.Content.Scenes
             rig.LeftLine = Trigger("LeftLine", go.transform, "CameraLeft", new Vector2(edge, viewHeight + 4f), new Vector2(-edge * 0.5f, 0f));
             // Its top a little below the bottom edge: the character is mostly out of sight when it dies there.
             rig.BottomLine = Trigger("BottomLine", go.transform, "Untagged", new Vector2(SpanWidth, h), new Vector2(0f, -h * 0.5f - tuning.KillZoneDepth));
-            //@SCREENBOTTOM
+            rig.BottomLine.AddComponent<ScreenBottom>();
 
             // A solid ceiling from the line up, keeping the character under the play panel.
             rig.UpLine = new GameObject("UpLine", go.transform);
@@ -52,6 +52,11 @@ namespace Glimmerwing.Content.Scenes
             ceiling.offset = new Vector2(0f, 1f);
 
             rig.Follow = go.AddComponent<CameraFollow>();
+            rig.Follow.lerpValue = tuning.CameraLerp;
+            rig.Follow.bottomLine = rig.BottomLine;
+            rig.Follow.upLine = rig.UpLine;
+            rig.Follow.rightLine = rig.RightLine;
+            rig.Follow.leftLine = rig.LeftLine;
             return rig;
         }
 

@@ -28,6 +28,9 @@ namespace Glimmerwing.Content.Scenes
 
             Animator animator = root.AddComponent<Animator>();
             animator.runtimeAnimatorController = FloatController(tuning);
+            PickUp pickUp = root.AddComponent<PickUp>();
+            pickUp.destroyTime = tuning.PickUpSeconds;
+            pickUp.offset = tuning.PickUpOffset;
             return root;
         }
 

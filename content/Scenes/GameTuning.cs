@@ -31,6 +31,9 @@ namespace Glimmerwing.Content.Scenes
         public float PickUpRise { get; init; } = 1.2f;
         public float PickUpHeight { get; init; } = 0.62f;
 
+        /// <summary>Where the text appears from the character: a little ahead and above, so it stays in sight a moment.</summary>
+        public Engine.Vector3 PickUpOffset { get; init; } = new Engine.Vector3(1.4f, 1.1f, 0f);
+
         /// <summary>The coin sparkle: how many sparks, how fast they fly, how long they live.</summary>
         public int SparkleCount { get; init; } = 14;
         public float SparkleSpeed { get; init; } = 3.2f;
