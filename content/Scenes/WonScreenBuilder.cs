@@ -26,7 +26,7 @@ namespace Glimmerwing.Content.Scenes
             Picture("GoldCoin", card, "ui_coin", Center, new Vector2(-62f, -122f), new Vector2(80f, 80f));
             ui.WinScore = Label("Gold", card, "0", s.NumberSize + 12, s.GoldText, Center, new Vector2(100f, -120f), new Vector2(220f, 84f), TextAnchor.MiddleLeft);
 
-            RectTransform stage = Node("Celebration", card, Left, new Vector2(170f, -70f), new Vector2(260f, 260f));
+            RectTransform stage = Node("Celebration", card, Left, new Vector2(178f, -112f), new Vector2(260f, 260f));
             panel.gameObject.SetActive(false);
             return stage;
         }
