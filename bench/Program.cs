@@ -9,6 +9,7 @@ namespace Glimmerwing.Bench
         private static readonly Dictionary<string, Action> cases = new Dictionary<string, Action>
         {
             ["core"] = CoreBench.Run,
+            ["physics"] = PhysicsBench.Run,
         };
 
         public static int Main(string[] args)
