@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.IO;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
+using Glimmerwing.Platform;
 using Xunit;
 
 namespace Glimmerwing.Tests.Game.Save
@@ -20,12 +21,24 @@ namespace Glimmerwing.Tests.Game.Save
             return save;
         }
 
+        private static RecordingServices? services;
+
+        /// <summary>The attribution behaviour with consent given, sending to recording services.</summary>
         private static AdjustEvents Attribution()
         {
+            services = RecordingServices.Install();
             var adjust = new GameObject("adjust").AddComponent<AdjustEvents>();
             adjust.isAllowAppTracking = true;
             adjust.firstStartToken = "fs1234";
             return adjust;
+        }
+
+        /// <summary>The tokens of the attribution events sent since <see cref="Attribution"/>.</summary>
+        private static List<string> Tracked()
+        {
+            var tokens = new List<string>();
+            foreach (AttributionEvent e in services!.Attribution.Tracked) tokens.Add(e.EventToken);
+            return tokens;
         }
 
         private static string MainFile(HeadlessHost host) => Path.Combine(host.DataPath, "Pelloc.vq");
@@ -54,8 +67,8 @@ namespace Glimmerwing.Tests.Game.Save
             AdjustEvents adjust = Attribution();
             SaveData save = Start(levels: 6, version: 3);
 
-            Assert.Equal(reports, adjust.trackedEvents.Count);
-            if (reports == 1) Assert.Equal("fs1234", adjust.trackedEvents[0]);
+            Assert.Equal(reports, Tracked().Count);
+            if (reports == 1) Assert.Equal("fs1234", Tracked()[0]);
             Assert.Equal(3, VersionOnDisk(host));
             Assert.Equal("{\"version\": null, \"values\": {\"boughtItemsIds\": [0, 1, 2], \"lastSelectedSkin\": 0, \"lastSelectedClothes\": 1, \"lastSelectedDash\": 2, \"gold\": 0, \"allTimeGold\": 0, \"levelPickedGolds\": [0, 0, 0, 0, 0, 0], \"gameProgressID\": 0, \"levelID\": 0}}",
                 SaveJson.Format(null, OnDisk(host)));
@@ -89,7 +102,7 @@ namespace Glimmerwing.Tests.Game.Save
                     Preferences.SetInt(PreferenceKeys.AppTracking, 1);
                     AdjustEvents adjust = Attribution();
                     SaveData again = Start(levels: 3);
-                    Assert.Empty(adjust.trackedEvents);
+                    Assert.Empty(Tracked());
                     Assert.Equal(foreign, File.ReadAllBytes(versionPath));
                     Assert.Equal(main, File.ReadAllBytes(Path.Combine(dir, "Pelloc.vq")));
                     Assert.Equal(70, again.GetGold());
@@ -152,7 +165,7 @@ namespace Glimmerwing.Tests.Game.Save
                     Preferences.SetInt(PreferenceKeys.AppTracking, 1);
                     AdjustEvents adjust = Attribution();
                     SaveData v2 = Start(levels: 4, version: 2);
-                    Assert.Empty(adjust.trackedEvents);
+                    Assert.Empty(Tracked());
                     Assert.Equal(2, VersionOnDisk(host));
                     Assert.Equal("{\"version\": null, \"values\": {\"boughtItemsIds\": [0, 1, 2, 4], \"lastSelectedSkin\": 0, \"lastSelectedClothes\": 1, \"lastSelectedDash\": 2, \"gold\": 500, \"allTimeGold\": 1500, \"levelPickedGolds\": [0, 0, 0, 0], \"gameProgressID\": 3, \"levelID\": 0}}",
                         SaveJson.Format(null, OnDisk(host)));
@@ -284,7 +297,7 @@ namespace Glimmerwing.Tests.Game.Save
             string[] aside = Directory.GetFiles(host.DataPath, "Version.vq.damaged-*");
             Assert.Single(aside);
             Assert.Equal(1, host.Log.Count(LogLevel.Warning));
-            Assert.Single(adjust.trackedEvents);
+            Assert.Single(Tracked());
             Assert.Equal(4, VersionOnDisk(host));
             Assert.Equal(new[] { 0 }, save.GetPickedLevelsGolds());
         }

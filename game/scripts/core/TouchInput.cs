@@ -1,0 +1,9 @@
+using Glimmerwing.Engine;
+
+namespace Glimmerwing.Game
+{
+    public sealed class TouchInput : Behaviour
+    {
+        public void InputOnOff() { }
+    }
+}
