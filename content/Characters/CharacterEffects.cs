@@ -26,14 +26,14 @@ namespace Glimmerwing.Content.Characters
             ps.sprite = ArtLibrary.Sprite(insect == Insect.Firefly ? "lantern_dot" : "glow_dot");
             ps.startColor = insect.Mote;
             ps.rateOverTime = tuning.moteRate;
-            ps.startLifetime = new FloatRange(0.45f, 0.9f);
-            ps.startSpeed = new FloatRange(0.15f, 0.5f);
-            ps.startSize = new FloatRange(0.12f, 0.26f);
+            ps.startLifetime = new FloatRange(0.5f, 1f);
+            ps.startSpeed = new FloatRange(0.15f, 0.6f);
+            ps.startSize = new FloatRange(0.22f, 0.42f);
             ps.shape = ParticleShape.Circle;
             ps.radius = 0.07f;
             ps.gravityModifier = -0.015f;
             ps.drag = 1.5f;
-            ps.maxParticles = 48;
+            ps.maxParticles = 64;
             ps.colorOverLifetime = Fade(0.35f);
             ps.sizeOverLifetime = Curves.Eased(0f, 0.6f, 0.2f, 1f, 1f, 0.2f);
             ps.sortingLayerName = CharactersLayer;

@@ -32,6 +32,17 @@ namespace Glimmerwing.Content.Characters
             TrailRenderer trail = DashTrails.Attach(anchor.transform, DefaultDashId, tuning);
             SkeletonAnimation figure = Figure(t, insect);
 
+            Rigidbody2D body = root.AddComponent<Rigidbody2D>();
+            body.bodyType = RigidbodyType2D.Dynamic;
+            body.mass = tuning.mass;
+            body.gravityScale = tuning.gravityScale;
+            body.constraints = RigidbodyConstraints2D.FreezeRotation;
+
+            // On the root itself: a gate's frame tells the player by the tag of the object it touches.
+            CircleCollider2D hitbox = root.AddComponent<CircleCollider2D>();
+            hitbox.radius = tuning.bodyRadius;
+            hitbox.offset = new Vector2(insect.Layout.HatX * 0.25f, 0f);
+
             AudioSource voice = root.AddComponent<AudioSource>();
             voice.playOnAwake = false;
 
@@ -43,6 +54,7 @@ namespace Glimmerwing.Content.Characters
             _ = dash;
             _ = trail;
             _ = figure;
+            _ = hitbox;
             return root;
         }
 

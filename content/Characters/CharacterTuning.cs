@@ -47,6 +47,6 @@ namespace Glimmerwing.Content.Characters
         public float trailWidth = 0.5f;
 
         /// <summary>Sparks a second while flying.</summary>
-        public float moteRate = 16f;
+        public float moteRate = 30f;
     }
 }
