@@ -1,4 +1,5 @@
 using Glimmerwing.Engine;
+using Glimmerwing.Game;
 
 namespace Glimmerwing.Content.Characters
 {
@@ -50,11 +51,29 @@ namespace Glimmerwing.Content.Characters
             death.runtimeAnimatorController = SplashAnimation.Controller;
             death.enabled = false;
 
-            _ = motes;
-            _ = dash;
-            _ = trail;
-            _ = figure;
-            _ = hitbox;
+            Player player = root.AddComponent<Player>();
+            player.fireflySpineAnimator = figure.gameObject;
+            player.fireflyAnimator = death;
+            player.particleMove = motes;
+            player.particleDash = dash;
+            player.trailDash = trail;
+            player.playerCollider.Add(hitbox);
+            player.moveSpeed = tuning.moveSpeed;
+            player.jumpSpeed = tuning.jumpSpeed;
+            player.jumpDistance = tuning.jumpDistance;
+            player.gravityScale = tuning.gravityScale;
+            player.dropDistance = tuning.dropDistance;
+            player.dashDistance = tuning.dashDistance;
+            player.levelEndDelay = tuning.levelEndDelay;
+
+            TouchInput touch = root.AddComponent<TouchInput>();
+            touch.swipeSensitivity = tuning.swipeSensitivity;
+
+            SpriteLerp blink = root.AddComponent<SpriteLerp>();
+            blink.speed = tuning.blinkSpeed;
+            blink.min = tuning.blinkMin;
+            blink.max = tuning.blinkMax;
+            blink.spineRoot = figure;
             return root;
         }
 

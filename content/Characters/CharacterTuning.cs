@@ -18,7 +18,7 @@ namespace Glimmerwing.Content.Characters
         /// <summary>Largest upward speed, units per second.</summary>
         public float jumpDistance = 8f;
 
-        public float gravityScale = 1.63f;
+        public float gravityScale = 1.66f;
 
         /// <summary>Largest downward speed, units per second.</summary>
         public float dropDistance = 9f;

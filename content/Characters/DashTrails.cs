@@ -46,9 +46,9 @@ namespace Glimmerwing.Content.Characters
             t.time = tuning.trailTime;
             t.minVertexDistance = 0.05f;
             t.startWidth = tuning.trailWidth;
-            t.endWidth = tuning.trailWidth * 0.25f;
+            t.endWidth = tuning.trailWidth * 0.45f;
             t.startColor = Color.white;
-            t.endColor = Color.white.WithAlpha(0.2f);
+            t.endColor = Color.white.WithAlpha(0.7f);
             t.capacity = 64;
             t.emitting = false;
             t.sortingLayerName = CharacterEffects.CharactersLayer;

@@ -1,5 +1,6 @@
 using Glimmerwing.Content.Characters;
 using Glimmerwing.Engine;
+using Glimmerwing.Game;
 using Xunit;
 
 namespace Glimmerwing.Tests.Content.Characters
@@ -7,7 +8,7 @@ namespace Glimmerwing.Tests.Content.Characters
     [Collection("engine")]
     public sealed class SplashAnimationTests
     {
-        /// <summary>Counts the death clip's end call as the character's own behaviour receives it.</summary>
+        /// <summary>Counts the death clip's end call beside the character's own behaviour, which receives it too.</summary>
         private sealed class EndProbe : Behaviour
         {
             public int calls;
@@ -35,13 +36,10 @@ namespace Glimmerwing.Tests.Content.Characters
             GameObject splash = character.transform.GetChild(2).gameObject;
             host.Step(10);
 
-            // As a death starts it: double speed, the state from its start, then switched on.
-            Animator death = character.GetComponent<Animator>()!;
-            Assert.False(death.enabled);
+            Player player = character.GetComponent<Player>()!;
+            Assert.False(character.GetComponent<Animator>()!.enabled);
             float started = Time.time;
-            death.speed = 2f;
-            death.Play("splash", -1, 0f);
-            death.enabled = true;
+            player.Die();
             bool flashed = false, squashed = false;
             for (int i = 0; i < 180; i++)
             {
@@ -58,14 +56,12 @@ namespace Glimmerwing.Tests.Content.Characters
             Assert.Equal(0f, figure.localEulerAngles.z, 3);
             Assert.Equal(Vector3.zero, figure.localPosition);
 
-            // A continue: the animator off, the figure back; a second death ends once more.
-            death.enabled = false;
-            figure.gameObject.SetActive(true);
+            // A continue shows the figure whole; a second death ends once more.
+            player.Continue();
             host.Step(30);
             Assert.True(figure.gameObject.activeInHierarchy);
             Assert.Equal(Vector3.one, figure.localScale);
-            death.Play("splash", -1, 0f);
-            death.enabled = true;
+            player.Die();
             host.Step(120);
             Assert.Equal(2, probe.calls);
             Assert.Equal(0, host.Log.Count(LogLevel.Warning) + host.Log.Count(LogLevel.Error));
