@@ -25,10 +25,11 @@ namespace Glimmerwing.Content.Scenes
             game.Manager.pickUpText = EffectTemplates.PickUpText(tuning);
             game.Manager.goldCollectParticle = EffectTemplates.CoinSparkle(tuning);
 
+            game.Manager.createCharacter = CharacterCreateBuilder.Build(game.CharacterBuilder, cam.Follow);
+
             InGameCanvas ui = InGameCanvasBuilder.Build(settings.Interface, tuning, out RectTransform stage);
+            CelebrationBuilder.Build(stage, settings.Interface, ui);
             InGameCanvasBinding.Bind(ui, game.Manager, System.Array.Empty<int>());
-            _ = cam;
-            _ = stage;
         }
 
         internal const int LevelCount = 6;

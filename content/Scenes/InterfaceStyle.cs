@@ -54,5 +54,8 @@ namespace Glimmerwing.Content.Scenes
         public Vector2 OfferSize { get; init; } = new Vector2(232f, 150f);
         public float StarSize { get; init; } = 150f;
         public float StarPopSeconds { get; init; } = 0.5f;
+
+        /// <summary>Canvas units per skeleton unit of the won screen's celebrating character.</summary>
+        public float CelebrationScale { get; init; } = 180f;
     }
 }

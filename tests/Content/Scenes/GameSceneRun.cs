@@ -36,6 +36,19 @@ namespace Glimmerwing.Tests.Content.Scenes
 
         public void Play(float seconds) => Host.Step((int)MathF.Round(seconds * 60f));
 
+        /// <summary>Plays with a tap in the middle of the screen every so often, enough to keep the character in the air.</summary>
+        public void Fly(float seconds, float tapEvery = 0.55f)
+        {
+            int frames = (int)MathF.Round(seconds * 60f), every = Math.Max(2, (int)MathF.Round(tapEvery * 60f));
+            var middle = new Vector2(Screen.width * 0.5f, Screen.height * 0.45f);
+            for (int f = 0; f < frames; f++)
+            {
+                if (f % every == 0) Host.Touch(0, middle, TouchPhase.Began);
+                else if (f % every == 1) Host.Touch(0, middle, TouchPhase.Ended);
+                Host.Step();
+            }
+        }
+
         public UIManagerInGame Interface => EngineObject.FindObjectOfType<UIManagerInGame>()!;
 
         /// <summary>Every warning and error the run logged, one per line; empty when it ran clean.</summary>

@@ -21,7 +21,7 @@ namespace Glimmerwing.Tests.Content.Scenes
         {
             using var run = new GameSceneRun(level, tutorialDone);
             run.Load();
-            run.Play(4f);
+            run.Fly(4f);
 
             Assert.Equal("", run.Problems());
             GameManager game = GameManager.Instance!;
