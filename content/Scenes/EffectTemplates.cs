@@ -7,7 +7,8 @@ namespace Glimmerwing.Content.Scenes
     /// <summary>
     /// The two templates the game flow controller copies when gold is collected: the floating "+N"
     /// (a world text on a child, which an animator lifts, swells and fades while the root waits to
-    /// destroy itself) and the coin sparkle (a one-shot burst that returns to the controller's pool).
+    /// destroy itself; it fades in, since it steps aside only on its first frame of play) and the
+    /// coin sparkle (a one-shot burst that returns to the controller's pool).
     /// </summary>
     internal static class EffectTemplates
     {
@@ -43,7 +44,7 @@ namespace Glimmerwing.Content.Scenes
             clip.SetCurve("Label", AnimatedProperty.LocalScaleX, pop);
             clip.SetCurve("Label", AnimatedProperty.LocalScaleY, pop);
             clip.SetCurve<TextMesh>("Label", (m, a) => m.color = m.color.WithAlpha(a),
-                AnimationCurve.LinearThrough(new Keyframe(0f, 1f), new Keyframe(t * 0.6f, 1f), new Keyframe(t, 0f)));
+                AnimationCurve.LinearThrough(new Keyframe(0f, 0f), new Keyframe(0.05f, 1f), new Keyframe(t * 0.6f, 1f), new Keyframe(t, 0f)));
             var controller = new AnimatorController("PickUpText");
             controller.AddLayer("Base").AddState("Float", clip);
             return controller;

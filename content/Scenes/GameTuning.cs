@@ -29,7 +29,7 @@ namespace Glimmerwing.Content.Scenes
         /// <summary>The floating "+N": seconds it lives, how far it rises meanwhile, its line height in world units.</summary>
         public float PickUpSeconds { get; init; } = 0.9f;
         public float PickUpRise { get; init; } = 1.2f;
-        public float PickUpHeight { get; init; } = 0.62f;
+        public float PickUpHeight { get; init; } = 0.72f;
 
         /// <summary>Where the text appears from the character: a little ahead and above, so it stays in sight a moment.</summary>
         public Engine.Vector3 PickUpOffset { get; init; } = new Engine.Vector3(1.4f, 1.1f, 0f);
