@@ -37,6 +37,17 @@ namespace Glimmerwing.Engine
             return new SkeletonPlayer(null, new SkeletonData(ownerName), skin, animation, loop);
         }
 
+        /// <summary>
+        /// The player kept in <paramref name="player"/>, made from the owner's fields when there is none
+        /// yet or when the owner was given other skeleton data since.
+        /// </summary>
+        public static SkeletonPlayer Ensure(ref SkeletonPlayer? player, SkeletonData? data, string? skin, string? animation, bool loop, string ownerKind, string ownerName)
+        {
+            if (player is null || player.source != data)
+                player = Create(data, skin, animation, loop, ownerKind, ownerName);
+            return player;
+        }
+
         public void Advance(float delta)
         {
             state.Update(delta);
