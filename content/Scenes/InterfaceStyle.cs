@@ -30,6 +30,9 @@ namespace Glimmerwing.Content.Scenes
         public Color GoldText { get; init; } = Color.FromHex(0xB8650C);
         public Color Light { get; init; } = Color.FromHex(0xFFF8E8);
         public Color Shade { get; init; } = new Color(0.03f, 0.02f, 0.08f, 0.62f);
+
+        /// <summary>The won screen's veil, lighter: the family's greeting goes on behind it.</summary>
+        public Color LightShade { get; init; } = new Color(0.03f, 0.02f, 0.08f, 0.38f);
         public Color TextShadow { get; init; } = new Color(0.2f, 0.1f, 0.04f, 0.85f);
 
         // Controls.
@@ -53,6 +56,9 @@ namespace Glimmerwing.Content.Scenes
         public float OfferOffset { get; init; } = 123f;
         public Vector2 OfferSize { get; init; } = new Vector2(232f, 150f);
         public float StarSize { get; init; } = 150f;
+
+        /// <summary>How far right of the middle the won screen stands.</summary>
+        public float WonScreenShift { get; init; } = 130f;
         public float StarPopSeconds { get; init; } = 0.5f;
 
         /// <summary>Canvas units per skeleton unit of the won screen's celebrating character.</summary>

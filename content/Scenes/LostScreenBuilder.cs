@@ -87,7 +87,8 @@ namespace Glimmerwing.Content.Scenes
             Button b = tap.gameObject.AddComponent<Button>();
             b.targetGraphic = veil;
             b.transition = Selectable.Transition.None;
-            RectTransform plate = Node("Plate", tap, Center, new Vector2(0f, -40f), new Vector2(620f, 150f));
+            // Above the middle: the character comes back at mid-height and the way ahead stays clear.
+            RectTransform plate = Node("Plate", tap, Center, new Vector2(0f, 190f), new Vector2(620f, 150f));
             Paint(plate, "ui_panel", true);
             Picture("Hand", plate, "tutorial_tap", Left, new Vector2(86f, 0f), new Vector2(120f, 120f));
             Label("Text", plate, "Tap to continue", s.NumberSize - 8, s.Ink, Center, new Vector2(60f, 2f), new Vector2(440f, 80f));

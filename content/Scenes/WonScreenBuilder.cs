@@ -16,11 +16,13 @@ namespace Glimmerwing.Content.Scenes
             ui.WinPanel = panel;
             Image veil = panel.gameObject.AddComponent<Image>();
             veil.sprite = Art.ArtLibrary.Sprite("ui_white");
-            veil.color = s.Shade;
+            veil.color = s.LightShade;
 
-            BuildButtonRow(panel, s, ui);
+            // Right of the middle, so the family greeting the character at the left stays in sight.
+            float x = s.WonScreenShift;
+            BuildButtonRow(panel, s, ui, x);
 
-            RectTransform card = Card("Card", panel, "Level complete!", new Vector2(0f, 70f), new Vector2(980f, 520f), s);
+            RectTransform card = Card("Card", panel, "Level complete!", new Vector2(x, 70f), new Vector2(940f, 520f), s);
             BuildStars(card, s, ui);
             Label("GoldCaption", card, "Gold collected", s.BodySize, s.InkSoft, Center, new Vector2(0f, -46f), new Vector2(420f, 50f));
             Picture("GoldCoin", card, "ui_coin", Center, new Vector2(-62f, -122f), new Vector2(80f, 80f));
@@ -36,11 +38,11 @@ namespace Glimmerwing.Content.Scenes
         /// continue (hidden). On the last level the interface hides 2 and centres 1; on the first
         /// tutorial win it hides 1 and 2 and centres 4.
         /// </summary>
-        private static void BuildButtonRow(RectTransform panel, InterfaceStyle s, InGameCanvas ui)
+        private static void BuildButtonRow(RectTransform panel, InterfaceStyle s, InGameCanvas ui, float x)
         {
-            RectTransform row = Node("Buttons", panel, Center, new Vector2(0f, -318f), new Vector2(1100f, 130f));
+            RectTransform row = Node("Buttons", panel, Center, new Vector2(x, -318f), new Vector2(1100f, 130f));
             ui.WinButtons = row;
-            float d = s.IconButton, pill = 340f;
+            float d = s.IconButton, pill = 320f;
             ui.WinRestart = Round("Replay", row, "restart", d, Center, new Vector2(-pill - d * 0.5f - 30f, 0f), s);
             ui.WinShop = Pill("Shop", row, "orange", "Shop", s, Center, new Vector2(-pill * 0.5f - 10f, 0f), new Vector2(pill, 122f), "shop");
             ui.WinNext = Pill("NextLevel", row, "green", "Next", s, Center, new Vector2(pill * 0.5f + 10f, 0f), new Vector2(pill, 122f), "next");
