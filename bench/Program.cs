@@ -15,6 +15,7 @@ namespace Glimmerwing.Bench
             ["render"] = RenderBench.Run,
             ["ui"] = UIBench.Run,
             ["art"] = ArtBench.Run,
+            ["physics"] = PhysicsBench.Run,
         };
 
         public static int Main(string[] args)

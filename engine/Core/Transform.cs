@@ -25,6 +25,9 @@ namespace Glimmerwing.Engine
         /// <summary>Set whenever this transform or an ancestor changes; systems clear it after reading.</summary>
         [NonSerialized] public bool hasChanged = true;
 
+        /// <summary>Physics watches the transforms of its colliders through this.</summary>
+        [NonSerialized] internal ITransformWatcher? watcher;
+
         public Transform? parent
         {
             get => parentTransform;
@@ -252,6 +255,7 @@ namespace Glimmerwing.Engine
             dirty = true;
             for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
             OnTransformChanged();
+            watcher?.TransformChanged();
         }
 
         // A dirty node's subtree is already dirty, but systems clearing hasChanged still need to hear.

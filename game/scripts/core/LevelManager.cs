@@ -1,9 +1,129 @@
+using System.Collections.Generic;
 using Glimmerwing.Engine;
 
 namespace Glimmerwing.Game
 {
+    /// <summary>
+    /// Lays the level out when the game scene is created: the theme's background at the
+    /// character, the parts left to right, each starting 8 units after the end of the one before
+    /// (its origin plus the length of its class), the finish part 20 units further, and the family
+    /// that matches the character. The controller learns the finish and the family from here.
+    /// </summary>
     public sealed class LevelManager : Behaviour
     {
-        public void CreateLevel() { }
+        private const float PartGap = 8f;
+        private const float FinishShift = 20f;
+
+        public float easyPartLong;
+        public float mediumPartLong;
+        public float hardPartLong;
+        public float finishPartLong;
+        /// <summary>One per theme, indexed by its value.</summary>
+        public List<GameObject> backgrounds = new List<GameObject>();
+        /// <summary>Indexed by level id.</summary>
+        public List<Level> levelList = new List<Level>();
+        /// <summary>Firefly, ladybug, butterfly, ant, dragonfly.</summary>
+        public List<GameObject> families = new List<GameObject>();
+        public GameObject? lastCreatedPart;
+        public Vector3 levelFinishPoint;
+        public GameObject? familyObject;
+
+        public void CreateLevel()
+        {
+            GameManager? game = GameManager.Instance;
+            if (game is null)
+            {
+                Debug.LogWarning("LevelManager: no game controller; no level is built.");
+                return;
+            }
+
+            int levelId = game.GetLevelId();
+            game.SetTotalLevelNumber(levelList.Count);
+            if ((uint)levelId >= (uint)levelList.Count || levelList[levelId] is null)
+            {
+                Debug.LogWarning($"LevelManager: level {levelId} is not in the level list ({levelList.Count} levels); no level is built.");
+                return;
+            }
+            Level level = levelList[levelId];
+
+            int theme = (int)level.levelTheme;
+            if (theme >= 0 && theme <= (int)Themes.ice)
+            {
+                GameObject? background = theme < backgrounds.Count ? backgrounds[theme] : null;
+                if (background is null)
+                {
+                    Debug.LogWarning($"LevelManager: no background for theme {level.levelTheme}.");
+                }
+                else
+                {
+                    Vector3 own = background.transform.position;
+                    Instantiate(background, new Vector3(game.GetCharacterPosition().x, own.y, own.z), Quaternion.identity);
+                }
+            }
+
+            List<LevelParts> parts = level.levelPartList;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                GameObject? template = parts[i]?.levelPartObject;
+                if (template is null)
+                {
+                    // Without its template the level would end here with no finish; better to say so.
+                    Debug.LogWarning($"LevelManager: part {i} of level {levelId} has no template; the level stops before it.");
+                    return;
+                }
+
+                if (i == 0)
+                {
+                    lastCreatedPart = Instantiate(template, Vector3.zero, Quaternion.identity);
+                }
+                else
+                {
+                    float x = lastCreatedPart!.transform.position.x + CalculatePartLong(parts[i - 1].PartType) + PartGap;
+                    lastCreatedPart = Instantiate(template, new Vector3(x, 0f, 0f), Quaternion.identity);
+                }
+
+                if (i >= 1 && i == parts.Count - 1) FinishLevel(game, levelId);
+            }
+        }
+
+        private void FinishLevel(GameManager game, int levelId)
+        {
+            Transform last = lastCreatedPart!.transform;
+            last.position = last.position + new Vector3(FinishShift, 0f, 0f);
+            if (last.childCount == 0)
+            {
+                Debug.LogWarning($"LevelManager: the finish part of level {levelId} has no finish marker (child 0); the level has no finish.");
+                return;
+            }
+            levelFinishPoint = last.GetChild(0).position;
+
+            switch (game.GetCharacterID())
+            {
+                case 0: familyObject = Family(0); break;
+                case 3: familyObject = Family(1); break;
+                case 4: familyObject = Family(2); break;
+                case 5: familyObject = Family(3); break;
+                case 6: familyObject = Family(4); break;
+            }
+
+            game.CalculateLevelLength(levelFinishPoint, last.position);
+            // The controller copies the family at the finish; without one there is nothing to hand over.
+            if (familyObject is not null) game.SetFamilyObject(familyObject, lastCreatedPart);
+            else Debug.LogWarning($"LevelManager: no family for character {game.GetCharacterID()}.");
+        }
+
+        private GameObject? Family(int index) => index < families.Count ? families[index] : familyObject;
+
+        private float CalculatePartLong(LevelPartType _type)
+        {
+            switch (_type)
+            {
+                case LevelPartType.easy: return easyPartLong;
+                case LevelPartType.medium: return mediumPartLong;
+                case LevelPartType.hard: return hardPartLong;
+                case LevelPartType.finish: return finishPartLong;
+                default: return 0f;
+            }
+        }
     }
 }

@@ -4,6 +4,7 @@ namespace Glimmerwing.Game
 {
     public sealed class Player : Behaviour
     {
+        public TrailRenderer? trailDash;
         public bool stopFirefly;
 
         public void CloseCollider() { }

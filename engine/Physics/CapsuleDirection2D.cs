@@ -1,0 +1,8 @@
+namespace Glimmerwing.Engine
+{
+    public enum CapsuleDirection2D
+    {
+        Vertical = 0,
+        Horizontal = 1,
+    }
+}

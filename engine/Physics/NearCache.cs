@@ -1,0 +1,42 @@
+using System;
+
+namespace Glimmerwing.Engine
+{
+    /// <summary>
+    /// The resting colliders around one moving collider, gathered for a box stretched a few steps
+    /// ahead along its velocity. While the collider stays inside that box and the grids are
+    /// unchanged, a step tests these few boxes instead of walking the grid again; any change to a
+    /// resting collider changes its grid's version and the cache is gathered afresh.
+    /// </summary>
+    internal sealed class NearCache
+    {
+        internal struct Near
+        {
+            public StaticGrid grid;
+            public int rest;
+            public Vector2 min, max;
+            public bool trigger;
+        }
+
+        public Near[] items = new Near[16];
+        public int count;
+        public Vector2 min, max;
+        public int triggerVersion = -1, solidVersion = -1;
+        public bool withSolids;
+
+        public void Add(StaticGrid grid, int rest, Vector2 lo, Vector2 hi, bool trigger)
+        {
+            if (count == items.Length) Array.Resize(ref items, count * 2);
+            items[count++] = new Near { grid = grid, rest = rest, min = lo, max = hi, trigger = trigger };
+        }
+
+        public void Clear()
+        {
+            Array.Clear(items, 0, count);
+            count = 0;
+            triggerVersion = solidVersion = -1;
+        }
+
+        public bool Covers(Vector2 lo, Vector2 hi) => lo.x >= min.x && lo.y >= min.y && hi.x <= max.x && hi.y <= max.y;
+    }
+}
