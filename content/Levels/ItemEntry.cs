@@ -6,8 +6,8 @@ namespace Glimmerwing.Content.Levels
     /// One thing placed in a part or in the tutorial section. <see cref="Kind"/> says which; each
     /// kind reads only the fields it needs and leaves the rest at their defaults:
     /// bramble, mushrooms (size, scale, flip), hanging (tip), wall (top, width), ceiling (bottom,
-    /// width), spider (bob), wasp (speed, wave, frequency), coins (shape line/arc/wave, count,
-    /// toX/toY, width/height, periods), gate, decor (art, scale, flip, front), finish;
+    /// width), spider (bob), wasp (speed, wave, frequency), coins (shape hops/drop/arc/line/wave,
+    /// count, hops, toX/toY, width/height, periods), gate, decor (art, scale, flip, front), finish;
     /// in the tutorial also sign (id, text, icon) and zone (icon, text, hides, dash, finish).
     /// </summary>
     internal sealed class ItemEntry
@@ -44,6 +44,12 @@ namespace Glimmerwing.Content.Levels
         public float? ToY { get; set; }
 
         public float Periods { get; set; } = 1f;
+
+        /// <summary>How many jumps a "hops" trail spans; 1.5 ends at the top of the second.</summary>
+        public float Hops { get; set; } = 1f;
+
+        /// <summary>Leaves out the first coins of a trail, where it starts at something else (a gate, another trail's last coin).</summary>
+        public int Skip { get; set; }
 
         public float Speed { get; set; } = 3f;
 

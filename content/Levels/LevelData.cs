@@ -48,7 +48,7 @@ namespace Glimmerwing.Content.Levels
         /// <summary>Every sound part, in file order.</summary>
         public List<PartEntry> Parts { get; }
 
-        /// <summary>Every sound level, in play order; index = level id.</summary>
+        /// <summary>Every level, in play order; index = level id. Missing parts are left out of their level.</summary>
         public List<LevelEntry> Levels { get; }
 
         public TutorialFile Tutorial { get; }
@@ -114,6 +114,13 @@ namespace Glimmerwing.Content.Levels
                 if (!names.Add(p.Name)) { problems.Add($"{where} is defined twice; the second is left out."); continue; }
                 if (ClassIndex(p.Class) < 0) { problems.Add($"{where} has the unknown class '{p.Class}'; left out."); continue; }
                 p.Items = CheckItems(p.Items, PartKinds, where, problems);
+                int finishes = 0;
+                foreach (ItemEntry item in p.Items)
+                {
+                    if (item.Kind == "finish") finishes++;
+                }
+                if (p.Class == "finish" && finishes != 1) problems.Add($"{where} is a finish part with {finishes} finish items instead of one.");
+                if (p.Class != "finish" && finishes != 0) problems.Add($"{where} is not a finish part but has a finish item.");
                 parts.Add(p);
             }
 
@@ -123,20 +130,44 @@ namespace Glimmerwing.Content.Levels
             List<LevelEntry> listed = levelsFile.Levels ?? new List<LevelEntry>();
             for (int i = 0; i < listed.Count; i++)
             {
-                LevelEntry? l = listed[i];
-                if (l is null) continue;
+                // A level keeps its place whatever is wrong with it, so later level ids stay as saved.
+                LevelEntry l = listed[i] ?? new LevelEntry { Name = "empty" };
                 string where = $"levels.json: level {i} '{l.Name}'";
-                if (ThemeIndex(l.Theme) < 0) { problems.Add($"{where} has the unknown theme '{l.Theme}'; left out."); continue; }
-                bool sound = true;
+                if (ThemeIndex(l.Theme) < 0)
+                {
+                    problems.Add($"{where} has the unknown theme '{l.Theme}'; it uses the forest.");
+                    l.Theme = ThemeNames[0];
+                }
+                var kept = new List<string>();
                 foreach (string name in l.Parts ?? new List<string>())
                 {
-                    if (!byName.ContainsKey(name)) { problems.Add($"{where} names the missing part '{name}'; left out."); sound = false; }
+                    if (byName.ContainsKey(name)) kept.Add(name);
+                    else problems.Add($"{where} names the missing part '{name}'; the part is left out.");
                 }
-                if (sound && (l.Parts is null || l.Parts.Count < 2)) { problems.Add($"{where} has fewer than two parts; left out."); sound = false; }
-                if (sound) levels.Add(l);
+                l.Parts = kept;
+                if (kept.Count < 2) problems.Add($"{where} has fewer than two parts, so it has no finish.");
+                else if (byName[kept[kept.Count - 1]].Class != "finish") problems.Add($"{where} does not end with a finish part.");
+                for (int k = 0; k < kept.Count - 1; k++)
+                {
+                    if (byName[kept[k]].Class == "finish") problems.Add($"{where} has the finish part '{kept[k]}' before its end.");
+                }
+                levels.Add(l);
             }
 
             tutorial.Items = CheckItems(tutorial.Items, TutorialKinds, "tutorial.json", problems);
+            var signIds = new HashSet<string>(StringComparer.Ordinal);
+            foreach (ItemEntry item in tutorial.Items)
+            {
+                if (item.Kind == "sign" && !string.IsNullOrEmpty(item.Id)) signIds.Add(item.Id!);
+            }
+            foreach (ItemEntry item in tutorial.Items)
+            {
+                if (item.Kind != "zone") continue;
+                foreach (string id in item.Hides)
+                {
+                    if (!signIds.Contains(id)) problems.Add($"tutorial.json: the zone at x {item.X} hides the unknown sign '{id}'.");
+                }
+            }
             return new LevelData(values, parts, levels, tutorial, problems);
         }
 

@@ -20,7 +20,7 @@ namespace Glimmerwing.Content.Levels
         private static readonly Color HighlightColor = new Color(1f, 0.84f, 0.3f, 1f);
         private static readonly Color ShadowColor = new Color(0.07f, 0.05f, 0.12f, 0.85f);
 
-        public static GameObject Build(TutorialFile file, LevelTuning tuning, EnemyFigureSet figures, List<string> problems)
+        public static GameObject Build(TutorialFile file, LevelTuning tuning, EnemyFigureSet figures)
         {
             GameObject root = GameObject.CreateTemplate("TutorialSection");
             root.SetActive(false);
@@ -36,7 +36,7 @@ namespace Glimmerwing.Content.Levels
             foreach (ItemEntry item in file.Items)
             {
                 if (item.Kind == "sign") continue;
-                if (item.Kind == "zone") Zone(root, item, file.ShowTextTime, signs, tuning, problems);
+                if (item.Kind == "zone") Zone(root, item, file.ShowTextTime, signs);
                 else PartBuilder.Place(root, item, tuning, figures);
             }
             return root;
@@ -57,7 +57,7 @@ namespace Glimmerwing.Content.Levels
             return sign;
         }
 
-        private static void Zone(GameObject root, ItemEntry item, float showTime, Dictionary<string, GameObject> signs, LevelTuning tuning, List<string> problems)
+        private static void Zone(GameObject root, ItemEntry item, float showTime, Dictionary<string, GameObject> signs)
         {
             GameObject zone = PieceKit.Child(root, item.Dash ? "dash_zone" : "zone", item.X, 0f);
             BoxCollider2D c = zone.AddComponent<BoxCollider2D>();
@@ -76,12 +76,12 @@ namespace Glimmerwing.Content.Levels
             string? art = IconArt(item.Icon);
             if (art is not null)
             {
-                GameObject pic = PieceKit.Child(icon, "picture", 0f, 0.9f);
+                GameObject pic = PieceKit.Child(icon, "picture", 0f, 2.1f);
                 PieceKit.Sprite(pic, art, LevelSorting.Effects, LevelSorting.Icon);
             }
             if (!string.IsNullOrEmpty(item.Text))
             {
-                Label(icon, item.Text!, 0f, art is null ? 0.4f : -0.75f, 64, HighlightColor, LevelSorting.Effects, LevelSorting.Icon + 1);
+                Label(icon, item.Text!, 0f, art is null ? 1.6f : 0.55f, 64, HighlightColor, LevelSorting.Effects, LevelSorting.Icon + 1);
             }
 
             Tutorial t = zone.AddComponent<Tutorial>();
@@ -91,7 +91,6 @@ namespace Glimmerwing.Content.Levels
             foreach (string id in item.Hides)
             {
                 if (signs.TryGetValue(id, out GameObject? sign)) t.triggerTextList.Add(sign);
-                else problems.Add($"tutorial.json: the zone at x {item.X} hides the unknown sign '{id}'.");
             }
             if (item.Finish)
             {
@@ -100,7 +99,6 @@ namespace Glimmerwing.Content.Levels
                 PieceKit.Sprite(pile, "coin_pile", LevelSorting.Default, LevelSorting.Coin);
                 t.tutorialCoin = pile;
             }
-            _ = tuning;
         }
 
         private static string? IconArt(string? icon) => icon switch

@@ -1,0 +1,37 @@
+namespace Glimmerwing.Tests.Content.Levels
+{
+    /// <summary>
+    /// How the character moves, as the simulation assumes it: a constant forward speed, a tap that
+    /// sets the upward speed, gravity between taps with both vertical speeds capped, and a dash
+    /// that jumps ahead along a ray. The player is a box; gestures come at most every
+    /// <see cref="GestureGap"/> seconds and are decided every <see cref="DecisionSteps"/> steps, as
+    /// a person can time them, and every hazard is grown by <see cref="Margin"/> so a route that
+    /// passes shaves no thorn.
+    /// </summary>
+    internal sealed record FlightModel
+    {
+        public float Step { get; init; } = 1f / 60f;
+        public float Speed { get; init; } = 6.5f;
+        public float TapSpeed { get; init; } = 8f;
+        public float Gravity { get; init; } = 16f;
+        public float MaxRise { get; init; } = 8f;
+        public float MaxFall { get; init; } = 10f;
+        public float DashDistance { get; init; } = 5f;
+        public float DashRayStart { get; init; } = 1.47f;
+        public float HalfWidth { get; init; } = 0.42f;
+        public float HalfHeight { get; init; } = 0.25f;
+        public float Margin { get; init; } = 0.1f;
+        public int DecisionSteps { get; init; } = 4;
+        public float GestureGap { get; init; } = 0.25f;
+
+        /// <summary>The kill zone along the bottom of the view and the ceiling line at 85 % of its height.</summary>
+        public float KillY { get; init; } = -5f;
+        public float CeilingY { get; init; } = 3.5f;
+
+        /// <summary>How far ahead of the player an enemy wakes: the camera's right edge, from narrow to wide screens.</summary>
+        public float WakeNear { get; init; } = 12.5f;
+        public float WakeFar { get; init; } = 18.5f;
+
+        public int BeamWidth { get; init; } = 1500;
+    }
+}
