@@ -1,4 +1,7 @@
 using System;
+using System.IO;
+using Glimmerwing.Engine;
+using Glimmerwing.Platform;
 
 namespace Glimmerwing.Desktop
 {
@@ -8,11 +11,59 @@ namespace Glimmerwing.Desktop
         /// <summary>Levels the game ships: the tutorial plus five.</summary>
         internal const int TotalLevelNumber = 6;
 
+        /// <summary>The game scene; the splash scene (0) is the start once it is in the build.</summary>
+        private const int GameScene = 2;
+
         public static int Main(string[] args)
         {
             if (args.Length > 0 && args[0] == "save")
                 return SaveCommand.Run(args, Console.Out, Console.Error, TotalLevelNumber);
-            Console.Error.WriteLine("the game window is not built yet");
+
+            HostOptions? options = HostOptions.Parse(args, out string error);
+            if (options is null) return Usage(error);
+
+            var registry = new SceneRegistry();
+            if (!registry.Has(GameScene)) ShowcaseScene.Register(registry, GameScene);
+
+            if (options.Gallery)
+            {
+                // Content's pictures; the host's own showcase ones only while content has none.
+                var all = Glimmerwing.Content.Art.ArtLibrary.AllTextures();
+                if (all.Count == 0) all.AddRange(ShowcaseScene.Textures);
+                return Gallery.Run(options, all);
+            }
+
+            int start = options.Scene >= 0 ? options.Scene : registry.Has(0) ? 0 : GameScene;
+            if (!registry.Has(start)) return Usage($"there is no scene {start} in the build");
+
+            string folder;
+            try { folder = Path.GetFullPath(options.DataDir ?? DataFolder.Default()); }
+            catch (Exception ex) { return Usage($"not a usable data folder: {ex.Message}"); }
+
+            GameEngine engine;
+            try { engine = new GameEngine(folder, registry, new ConsoleLogSink()); }
+            catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[error] the data folder {folder} cannot be used: {ex.Message}");
+                return 1;
+            }
+            using (engine)
+            {
+                if (options.Seed is int seed) engine.Seed(seed);
+                engine.Log.Info("data folder: " + folder);
+                using var host = new DesktopHost(engine, options);
+                if (!host.Open()) return 1;
+                DesktopServices services = DesktopServices.Install(ServiceOptions.FromShippedConfig());
+                host.Attach(services);
+                engine.LoadSceneNow(start);
+                return host.Run();
+            }
+        }
+
+        private static int Usage(string error)
+        {
+            if (error.Length > 0) Console.Error.WriteLine("glimmerwing: " + error);
+            Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
     }

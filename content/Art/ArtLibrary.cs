@@ -73,7 +73,10 @@ namespace Glimmerwing.Content.Art
                     ArtEntry e = entry;
                     var t = new Texture(e.Name, e.Width, e.Height, (rgba, w, h) => ArtPainter.PaintRgba(e).AsSpan().CopyTo(rgba));
                     tex[e.Name] = t;
-                    spr[e.Name] = Engine.Sprite.Create(e.Name, t, new Rect(0, 0, e.Width, e.Height), new Vector2(e.PivotX, e.PivotY), e.PixelsPerUnit);
+                    ArtBorder b = e.Border;
+                    // Sliced interface pictures keep their border so a sliced image keeps its corners.
+                    spr[e.Name] = Engine.Sprite.Create(e.Name, t, new Rect(0, 0, e.Width, e.Height), new Vector2(e.PivotX, e.PivotY), e.PixelsPerUnit,
+                        new Vector4(b.Left, b.Bottom, b.Right, b.Top));
                 }
                 textures = tex;
                 sprites = spr;

@@ -13,7 +13,16 @@ namespace Glimmerwing.Engine
             var comps = go.components;
             for (int i = 0; i < comps.Count; i++) RefreshComponent(comps[i]);
             var kids = go.transform.children;
-            for (int i = 0; i < kids.Count; i++) RefreshHierarchy(kids[i].owner);
+            for (int i = 0; i < kids.Count; i++)
+            {
+                Transform kid = kids[i];
+                RefreshHierarchy(kid.owner);
+                // An Awake may move its object out from under this parent (level pieces make
+                // themselves top-level); carry on from where the next sibling now is.
+                if (i < kids.Count && kids[i] == kid) continue;
+                int at = kids.IndexOf(kid);
+                if (at < 0 || at > i) i--;
+            }
         }
 
         internal void RefreshComponent(Component c)

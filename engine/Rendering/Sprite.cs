@@ -39,6 +39,20 @@ namespace Glimmerwing.Engine
             return new Sprite(name ?? "", texture, rect, pivot, pixelsPerUnit);
         }
 
+        /// <summary>
+        /// A sprite with a nine-slice border in texture pixels (left, bottom, right, top): a sliced
+        /// UI image keeps those edges at their size and stretches the middle.
+        /// </summary>
+        public static Sprite Create(string name, Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)
+        {
+            Sprite s = Create(name, texture, rect, pivot, pixelsPerUnit);
+            if (!(border.x >= 0f && border.y >= 0f && border.z >= 0f && border.w >= 0f) ||
+                border.x + border.z > rect.width || border.y + border.w > rect.height)
+                throw new ArgumentOutOfRangeException(nameof(border), $"sprite border {border} does not fit its {rect.width}×{rect.height} rect");
+            s.border = border;
+            return s;
+        }
+
         /// <summary>The whole texture, pivot in the centre.</summary>
         public static Sprite Create(Texture texture, float pixelsPerUnit = 100f) =>
             Create(texture, new Rect(0f, 0f, texture.width, texture.height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
@@ -49,6 +63,9 @@ namespace Glimmerwing.Engine
         public Rect rect { get; }
         public Vector2 pivot { get; }
         public float pixelsPerUnit { get; }
+
+        /// <summary>Nine-slice border in texture pixels: x left, y bottom, z right, w top; zero when not sliced.</summary>
+        public Vector4 border { get; private set; }
 
         /// <summary>Corners of the quad in the object's local space, world units, pivot at the origin.</summary>
         public Vector2 localMin { get; }

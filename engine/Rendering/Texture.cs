@@ -59,10 +59,16 @@ namespace Glimmerwing.Engine
             }
         }
 
-        /// <summary>Drops the held pixels; the next request paints again. The version stays.</summary>
+        /// <summary>
+        /// Drops the held pixels; the next request paints again. The version stays. Pixels given
+        /// with <see cref="SetPixels"/> have no painter to come back from, so they are kept.
+        /// </summary>
         public void ReleasePixels()
         {
-            lock (gate) pixels = null;
+            lock (gate)
+            {
+                if (painter is not null) pixels = null;
+            }
         }
 
         /// <summary>Replaces the painter; the pixels are painted again when next asked for.</summary>

@@ -1,0 +1,321 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using System.Threading;
+using Glimmerwing.Engine;
+using Glimmerwing.Platform;
+using Raylib_cs;
+using Color = Glimmerwing.Engine.Color;
+
+namespace Glimmerwing.Desktop
+{
+    /// <summary>
+    /// The window around the engine. One pass of the loop: window events (size, fullscreen, focus),
+    /// input for the frame, one engine frame of the paced time, drawing straight into the window
+    /// (the picture shaken when the haptics ask), then waiting for the next sixtieth of a second
+    /// while polling input about once a millisecond. A screenshot draws the last frame again into
+    /// an offscreen target, so the window never pays for a second full-screen pass.
+    /// </summary>
+    internal sealed unsafe class DesktopHost : IDisposable
+    {
+        private const double FrameSeconds = 1.0 / FramePacer.DefaultFramesPerSecond;
+        private const int MinWidth = 240, MinHeight = 120;
+
+        private readonly GameEngine engine;
+        private readonly HostOptions options;
+        private readonly EngineLog log;
+        private readonly DrawBatch batch = new DrawBatch();
+        private readonly ScreenShaker shaker = new ScreenShaker();
+        private readonly Stopwatch clock = Stopwatch.StartNew();
+        private InputSampler sampler = null!;
+        private HostFont font = null!;
+        private TextureCache textures = null!;
+        private WorldDrawer world = null!;
+        private SoftwareMixer? mixer;
+        private int width, height;
+        private bool windowOpen;
+        private bool everFocused, paused;
+        private volatile bool interrupted;
+
+        /// <summary>
+        /// When set, the screenshot shows this world rectangle at this size instead of the last
+        /// frame (the gallery's whole grid, however far it scrolls).
+        /// </summary>
+        public Func<(Rect view, int width, int height)>? ScreenshotView { get; set; }
+
+        public DesktopHost(GameEngine engine, HostOptions options)
+        {
+            this.engine = engine;
+            this.options = options;
+            log = engine.Log;
+        }
+
+        public GameEngine Engine => engine;
+        public TextureCache Textures => textures;
+
+        /// <summary>Opens the window; false (with a log line) when there is no display to open it on.</summary>
+        public bool Open()
+        {
+            if (!DisplayProbe.Available(out string reason))
+            {
+                log.Error($"no window can be opened: {reason} (on a machine without a display, run under xvfb-run -a)");
+                return false;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            int w0 = Math.Max(options.Width, MinWidth), h0 = Math.Max(options.Height, MinHeight);
+            if (w0 != options.Width || h0 != options.Height)
+                log.Warning($"a {options.Width}×{options.Height} window is too small to play in; opening {w0}×{h0}");
+            Raylib.InitWindow(w0, h0, "Glimmerwing");
+            if (!Raylib.IsWindowReady())
+            {
+                log.Error("no window could be opened (on a machine without a display, run under xvfb-run -a)");
+                return false;
+            }
+            windowOpen = true;
+            // Escape belongs to the game (back, close an overlay), not to raylib's quit.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            width = Math.Max(1, Raylib.GetScreenWidth());
+            height = Math.Max(1, Raylib.GetScreenHeight());
+            engine.SetScreenSize(width, height);
+
+            font = HostFont.Load(log);
+            TextMeasure.Metrics = new HostTextMetrics(font);
+            textures = new TextureCache(log);
+            world = new WorldDrawer(batch, textures, font, HostTextures.SoftDot());
+            sampler = new InputSampler(engine.Input);
+            mixer = HostAudio.Open(log);
+            if (mixer is not null) engine.Audio.SetOutput(mixer);
+            everFocused = Raylib.IsWindowFocused();
+            Console.CancelKeyPress += OnCancel;
+            return true;
+        }
+
+        private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+        {
+            // Ctrl+C closes like the window's close button, so the game can save.
+            e.Cancel = true;
+            interrupted = true;
+        }
+
+        /// <summary>Hooks the device services' browser and haptics to the window.</summary>
+        public void Attach(DesktopServices services)
+        {
+            services.UrlOpener = BrowserOpener.Open;
+            services.ScreenShake += shaker.Start;
+        }
+
+        /// <summary>Runs until the window closes, the game quits, or the asked number of frames ran; the exit code.</summary>
+        public int Run()
+        {
+            var stats = new FrameStats();
+            int frames = 0;
+            double last = clock.Elapsed.TotalSeconds - FrameSeconds;
+            double due = last + FrameSeconds;
+            while (!Raylib.WindowShouldClose() && !engine.QuitRequested && !interrupted)
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                double measured = now - last;
+                last = now;
+                float dt = FramePacer.Delta(measured);
+                stats.Begin(measured, dt);
+
+                FollowWindow();
+                if (!paused)
+                {
+                    sampler.FeedFrame(height);
+                    engine.Frame(dt);
+                }
+                shaker.Advance(Math.Min((float)measured, FramePacer.MaxDelta));
+                if (!Raylib.IsWindowMinimized()) DrawFrame();
+                else Raylib.PollInputEvents();
+                sampler.Sample();
+                frames++;
+                stats.End(clock.Elapsed.TotalSeconds - now);
+                if (options.Frames > 0 && frames >= options.Frames) break;
+                WaitForNextFrame(ref due);
+            }
+            if (options.Frames > 0) stats.Report(log);
+
+            int code = 0;
+            if (options.Screenshot is not null && !WriteScreenshot(options.Screenshot)) code = 1;
+            if (textures.Painted > 0)
+                log.Info($"textures: {textures.Painted} painted in {textures.PaintMilliseconds:F1} ms and uploaded in {textures.UploadMilliseconds:F1} ms");
+
+            engine.Quit();
+            return code;
+        }
+
+        private void WaitForNextFrame(ref double due)
+        {
+            due += FrameSeconds;
+            double now = clock.Elapsed.TotalSeconds;
+            // Behind by more than a frame: start the schedule afresh rather than rush to catch up.
+            if (due < now - FrameSeconds) due = now;
+            double lastPoll = now;
+            while (true)
+            {
+                now = clock.Elapsed.TotalSeconds;
+                double remain = due - now;
+                if (remain <= 0) break;
+                if (remain > 0.0015) Thread.Sleep(1);
+                else Thread.SpinWait(200);
+                if (clock.Elapsed.TotalSeconds - lastPoll >= 0.001)
+                {
+                    Raylib.PollInputEvents();
+                    sampler.Sample();
+                    lastPoll = clock.Elapsed.TotalSeconds;
+                }
+            }
+        }
+
+        // Size, fullscreen and focus, as the window reports them now.
+        private void FollowWindow()
+        {
+            sampler.Sample();
+            if (sampler.FullscreenRequested)
+            {
+                sampler.FullscreenRequested = false;
+                Raylib.ToggleBorderlessWindowed();
+            }
+            bool minimized = Raylib.IsWindowMinimized();
+            bool focused = Raylib.IsWindowFocused();
+            if (focused) everFocused = true;
+            // A window that never had focus (a virtual display without a window manager) is not "away".
+            bool away = minimized || (everFocused && !focused);
+            if (away != paused)
+            {
+                paused = away;
+                if (paused) sampler.Release(height);
+                if (mixer is not null) mixer.Silenced = paused;
+                engine.SetApplicationPaused(paused);
+            }
+            if (minimized) return;
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            if (w <= 0 || h <= 0 || (w == width && h == height)) return;
+            width = w;
+            height = h;
+            engine.SetScreenSize(width, height);
+        }
+
+        private void DrawFrame()
+        {
+            shaker.Offset(height, out float dx, out float dy);
+            // A touch larger while shaking, so no edge shows.
+            float zoom = shaker.Active ? 1.02f : 1f;
+            Raylib.BeginDrawing();
+            Draw(width, height, null, dx, dy, zoom);
+            // Textures met for the first time were skipped; paint them and draw the frame again.
+            if (textures.HasPending)
+            {
+                textures.Prepare();
+                Draw(width, height, null, dx, dy, zoom);
+            }
+            Raylib.EndDrawing();
+        }
+
+        /// <summary>
+        /// The render list into the current target, <paramref name="view"/> (when given) instead of
+        /// the main camera's, shifted and zoomed about the centre for a shake.
+        /// </summary>
+        private void Draw(int w, int h, Rect? view, float dx, float dy, float zoom)
+        {
+            List<Renderer> list = view is Rect v
+                ? engine.Rendering.Collect(v)
+                : engine.Rendering.CollectForMainCamera(out _);
+            Camera? camera = engine.Rendering.MainCamera;
+            Color bg = camera is not null ? camera.backgroundColor : new Color(0f, 0f, 0f, 1f);
+            WorldDrawer.Bytes(bg, out byte r, out byte g, out byte b, out _);
+            Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
+            // Colour blends as usual, but the target's own alpha stays opaque so it shows and saves as drawn.
+            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            batch.Begin();
+            if (camera is not null || view is not null)
+            {
+                world.SetView(view ?? camera!.WorldView, w, h, dx, dy, zoom);
+                world.Draw(list);
+            }
+            batch.End();
+            Raylib.EndBlendMode();
+        }
+
+        /// <summary>The last frame (or the whole of <see cref="ScreenshotView"/>) drawn offscreen and saved as a PNG.</summary>
+        private bool WriteScreenshot(string path)
+        {
+            Rect? view = null;
+            int w = width, h = height;
+            if (ScreenshotView is not null) (view, w, h) = ScreenshotView();
+            w = Math.Clamp(w, 1, HostOptions.MaxSide);
+            h = Math.Clamp(h, 1, HostOptions.MaxSide);
+            RenderTexture2D shot = Raylib.LoadRenderTexture(w, h);
+            if (shot.Id == 0)
+            {
+                log.Error($"no {w}×{h} picture could be made for the screenshot");
+                return false;
+            }
+            try
+            {
+                Raylib.BeginTextureMode(shot);
+                Draw(w, h, view, 0f, 0f, 1f);
+                if (textures.HasPending)
+                {
+                    textures.Prepare();
+                    Draw(w, h, view, 0f, 0f, 1f);
+                }
+                Raylib.EndTextureMode();
+                return WriteScreenshot(path, shot);
+            }
+            finally { Raylib.UnloadRenderTexture(shot); }
+        }
+
+        private bool WriteScreenshot(string path, RenderTexture2D from)
+        {
+            Raylib_cs.Image image = Raylib.LoadImageFromTexture(from.Texture);
+            try
+            {
+                Raylib.ImageFlipVertical(ref image);
+                int size = 0;
+                byte* png;
+                fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+                if (png is null || size <= 0)
+                {
+                    log.Error("screenshot could not be encoded");
+                    return false;
+                }
+                try
+                {
+                    string full = Path.GetFullPath(path);
+                    string? dir = Path.GetDirectoryName(full);
+                    if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                    using (var file = new FileStream(full, FileMode.Create, FileAccess.Write))
+                        file.Write(new ReadOnlySpan<byte>(png, size));
+                    log.Info("screenshot: " + full);
+                    return true;
+                }
+                catch (Exception ex)
+                {
+                    log.Error($"screenshot could not be written to {path}: {ex.Message}");
+                    return false;
+                }
+                finally { Raylib.MemFree(png); }
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+
+        public void Dispose()
+        {
+            Console.CancelKeyPress -= OnCancel;
+            if (!windowOpen) return;
+            windowOpen = false;
+            if (mixer is not null) engine.Audio.SetOutput(null);
+            HostAudio.Close();
+            textures.Dispose();
+            TextMeasure.Metrics = TextMeasure.Approximate;
+            font.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+}

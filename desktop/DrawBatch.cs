@@ -1,0 +1,92 @@
+using Raylib_cs;
+
+namespace Glimmerwing.Desktop
+{
+    /// <summary>
+    /// Quads into raylib's vertex batch, in screen pixels (y down). Consecutive quads with the same
+    /// texture become one draw call; switching textures starts the next. Everything is a quad
+    /// (a triangle is a quad with its last corner doubled) so the draw mode never changes.
+    /// </summary>
+    internal sealed class DrawBatch
+    {
+        private uint texture = uint.MaxValue;
+        private uint white;
+
+        public int Quads { get; private set; }
+
+        public void Begin()
+        {
+            white = Rlgl.GetTextureIdDefault();
+            texture = uint.MaxValue;
+            Quads = 0;
+            // Flipped sprites and mirrored transforms wind the other way.
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        public uint White => white;
+
+        /// <summary>Draws what is batched so far (before a scissor or blend change).</summary>
+        public void Flush()
+        {
+            Rlgl.DrawRenderBatchActive();
+            texture = uint.MaxValue;
+        }
+
+        public void End()
+        {
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+            texture = uint.MaxValue;
+        }
+
+        /// <summary>Corners in order around the quad; u, v in 0…1 from the texture's top left.</summary>
+        public void Quad(uint textureId,
+            float x0, float y0, float u0, float v0,
+            float x1, float y1, float u1, float v1,
+            float x2, float y2, float u2, float v2,
+            float x3, float y3, float u3, float v3,
+            byte r, byte g, byte b, byte a)
+        {
+            if (Rlgl.CheckRenderBatchLimit(4)) texture = uint.MaxValue; // the batch was drawn and reset
+            if (textureId != texture)
+            {
+                Rlgl.SetTexture(textureId);
+                texture = textureId;
+            }
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(r, g, b, a);
+            Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+            Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+            Rlgl.TexCoord2f(u2, v2); Rlgl.Vertex2f(x2, y2);
+            Rlgl.TexCoord2f(u3, v3); Rlgl.Vertex2f(x3, y3);
+            Rlgl.End();
+            Quads++;
+        }
+
+        /// <summary>A quad whose corners have their own colours (trails, gradients).</summary>
+        public void Quad(uint textureId, in Corner c0, in Corner c1, in Corner c2, in Corner c3)
+        {
+            if (Rlgl.CheckRenderBatchLimit(4)) texture = uint.MaxValue;
+            if (textureId != texture)
+            {
+                Rlgl.SetTexture(textureId);
+                texture = textureId;
+            }
+            Rlgl.Begin(DrawMode.Quads);
+            Emit(c0); Emit(c1); Emit(c2); Emit(c3);
+            Rlgl.End();
+            Quads++;
+        }
+
+        private static void Emit(in Corner c)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.TexCoord2f(c.U, c.V);
+            Rlgl.Vertex2f(c.X, c.Y);
+        }
+
+        /// <summary>An untextured axis-aligned rectangle.</summary>
+        public void Rect(float x, float y, float w, float h, byte r, byte g, byte b, byte a) =>
+            Quad(white, x, y, 0, 0, x, y + h, 0, 1, x + w, y + h, 1, 1, x + w, y, 1, 0, r, g, b, a);
+    }
+}

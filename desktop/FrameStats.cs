@@ -1,0 +1,49 @@
+using System;
+using Glimmerwing.Engine;
+
+namespace Glimmerwing.Desktop
+{
+    /// <summary>
+    /// Frame figures for a run with a frame count: measured frame time, how many frames the pacer
+    /// counted as exactly one sixtieth, the host's own work a frame and the bytes it allocated.
+    /// The first frames load, paint and compile, so they are left out.
+    /// </summary>
+    internal sealed class FrameStats
+    {
+        public const int WarmUp = 30;
+
+        private int frames, measured, exact;
+        private double sum, worst, workSum, workWorst;
+        private long allocatedAtWarmUp;
+
+        /// <summary>At the start of a frame: the time since the last one and the delta it became.</summary>
+        public void Begin(double seconds, float delta)
+        {
+            if (frames == WarmUp) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            if (frames <= WarmUp) return;
+            sum += seconds;
+            measured++;
+            if (seconds > worst) worst = seconds;
+            if (delta == 1f / FramePacer.DefaultFramesPerSecond) exact++;
+        }
+
+        /// <summary>At the end of a frame's work, before the wait for the next one.</summary>
+        public void End(double workSeconds)
+        {
+            frames++;
+            if (frames <= WarmUp + 1) return;
+            workSum += workSeconds;
+            if (workSeconds > workWorst) workWorst = workSeconds;
+        }
+
+        public void Report(EngineLog log)
+        {
+            if (measured == 0) return;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
+            int worked = Math.Max(1, frames - WarmUp - 1);
+            log.Info($"frames: {frames}; after the first {WarmUp}: mean frame {sum / measured * 1000.0:F3} ms, longest {worst * 1000.0:F3} ms, " +
+                $"{exact * 100.0 / measured:F1} % paced as exactly 1/60 s; " +
+                $"work {workSum / worked * 1000.0:F3} ms a frame (longest {workWorst * 1000.0:F3} ms), {allocated / measured} bytes allocated a frame");
+        }
+    }
+}
