@@ -34,11 +34,11 @@ namespace Glimmerwing.Content.Levels
         {
             float width = item.Width ?? HopWidth, height = item.Height ?? HopHeight;
             int perHop = Math.Max(1, item.Count);
-            int n = (int)MathF.Round(item.Hops * perHop) + 1;
+            int n = (int)MathF.Round(item.Hops * perHop - item.Phase) + 1;
             var points = new List<Vector2>(n);
             for (int k = 0; k < n; k++)
             {
-                float along = k * width / perHop;
+                float along = (k + item.Phase) * width / perHop;
                 float f = along / width - MathF.Floor(along / width + 1e-4f);
                 if (f < 1e-4f) f = 0f;
                 points.Add(new Vector2(along, height * 4f * f * (1f - f)));

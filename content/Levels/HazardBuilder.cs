@@ -6,7 +6,7 @@ namespace Glimmerwing.Content.Levels
 {
     /// <summary>
     /// Plain hazards: bramble clumps and toxic mushrooms on the ground, brambles hanging from the
-    /// canopy, and walls and ceilings of thorny stems. Kill zones stay a little inside the art, so
+    /// canopy, walls and ceilings of thorny stems, and gaps between such stems. Kill zones stay a little inside the art, so
     /// a touch the player sees is a touch, and a near miss stays a miss.
     /// </summary>
     internal static class HazardBuilder
@@ -31,26 +31,46 @@ namespace Glimmerwing.Content.Levels
             float bottom = item.Bottom ?? item.Tip ?? 1f;
             ArtEntry art = ArtCatalogue.Get("bramble_hanging");
             float width = item.Width ?? (item.Kind == "hanging" ? art.WorldWidth * item.Scale : 2.4f);
-            float length = tuning.CanopyY - bottom;
-            GameObject o = PieceKit.Obstacle(part, item.Kind, item.X, tuning.CanopyY, 1f, 1f);
-            // The painted strand's lowest thorn sits a little above the picture's bottom edge.
-            Stems(o, "bramble_hanging", art, width, length / (art.WorldHeight * 0.97f), item.Flip);
-            float w = width * 0.8f;
-            PieceKit.HitBox(o, 0f, -(length - 0.2f) * 0.5f - 0.05f, w, length - 0.2f + 0.1f);
+            GameObject o = PieceKit.Obstacle(part, item.Kind, item.X, 0f, 1f, 1f);
+            Hanging(o, tuning, width, bottom, item.Flip);
         }
 
         /// <summary>A wall of thorny stems from the ground up to its top.</summary>
         public static void Wall(GameObject part, ItemEntry item, LevelTuning tuning)
         {
-            float top = item.Top ?? 0f;
+            GameObject o = PieceKit.Obstacle(part, "wall", item.X, 0f, 1f, 1f);
+            Standing(o, tuning, item.Width ?? 1.9f, item.Top ?? 0f, item.Flip);
+        }
+
+        /// <summary>A gap between thorns: stems from the ground and from the canopy, leaving an opening of the given height around y.</summary>
+        public static void Gap(GameObject part, ItemEntry item, LevelTuning tuning)
+        {
+            float centre = item.Y ?? 0f, half = (item.Height ?? 1.8f) * 0.5f;
+            float width = item.Width ?? 3f;
+            GameObject o = PieceKit.Obstacle(part, "gap", item.X, 0f, 1f, 1f);
+            Standing(o, tuning, width, centre - half, item.Flip);
+            Hanging(o, tuning, width, centre + half, !item.Flip);
+        }
+
+        private static void Standing(GameObject obstacle, LevelTuning tuning, float width, float top, bool flip)
+        {
             ArtEntry art = ArtCatalogue.Get("bramble_medium");
-            float width = item.Width ?? 1.9f;
             float height = top - tuning.GroundY;
-            GameObject o = PieceKit.Obstacle(part, "wall", item.X, tuning.GroundY, 1f, 1f);
-            Stems(o, "bramble_medium", art, width, height / (art.WorldHeight * 0.95f), item.Flip);
-            float w = width * 0.8f;
+            GameObject stems = PieceKit.Child(obstacle, "standing", 0f, tuning.GroundY);
+            Stems(stems, "bramble_medium", art, width, height / (art.WorldHeight * 0.95f), flip);
             float h = height - 0.2f;
-            PieceKit.HitBox(o, 0f, h * 0.5f, w, h);
+            PieceKit.HitBox(obstacle, 0f, tuning.GroundY + h * 0.5f, width * 0.8f, h);
+        }
+
+        private static void Hanging(GameObject obstacle, LevelTuning tuning, float width, float bottom, bool flip)
+        {
+            ArtEntry art = ArtCatalogue.Get("bramble_hanging");
+            float length = tuning.CanopyY - bottom;
+            GameObject stems = PieceKit.Child(obstacle, "hanging", 0f, tuning.CanopyY);
+            // The painted strand's lowest thorn sits a little above the picture's bottom edge.
+            Stems(stems, "bramble_hanging", art, width, length / (art.WorldHeight * 0.97f), flip);
+            float from = bottom + 0.2f, to = tuning.CanopyY + 0.5f;
+            PieceKit.HitBox(obstacle, 0f, (from + to) * 0.5f, width * 0.8f, to - from);
         }
 
         private static void Ground(GameObject part, ItemEntry item, LevelTuning tuning, string name, string artName, Func<float, float, Vector2[]> outline)

@@ -6,7 +6,7 @@ namespace Glimmerwing.Content.Levels
     /// One thing placed in a part or in the tutorial section. <see cref="Kind"/> says which; each
     /// kind reads only the fields it needs and leaves the rest at their defaults:
     /// bramble, mushrooms (size, scale, flip), hanging (tip), wall (top, width), ceiling (bottom,
-    /// width), spider (bob), wasp (speed, wave, frequency), coins (shape hops/drop/arc/line/wave,
+    /// width), gap (y and height of the opening, width), spider (bob), wasp (speed, wave, frequency), coins (shape hops/drop/arc/line/wave,
     /// count, hops, toX/toY, width/height, periods), gate, decor (art, scale, flip, front), finish;
     /// in the tutorial also sign (id, text, icon) and zone (icon, text, hides, dash, finish).
     /// </summary>
@@ -47,6 +47,9 @@ namespace Glimmerwing.Content.Levels
 
         /// <summary>How many jumps a "hops" trail spans; 1.5 ends at the top of the second.</summary>
         public float Hops { get; set; } = 1f;
+
+        /// <summary>Shifts the coins of "hops" along by this share of their spacing: 0.5 keeps them off the low points.</summary>
+        public float Phase { get; set; }
 
         /// <summary>Leaves out the first coins of a trail, where it starts at something else (a gate, another trail's last coin).</summary>
         public int Skip { get; set; }

@@ -26,12 +26,12 @@ namespace Glimmerwing.Content.Levels
 
         private static readonly string[] PartKinds =
         {
-            "bramble", "mushrooms", "hanging", "wall", "ceiling", "spider", "wasp", "coins", "gate", "decor", "finish",
+            "bramble", "mushrooms", "hanging", "wall", "ceiling", "gap", "spider", "wasp", "coins", "gate", "decor", "finish",
         };
 
         private static readonly string[] TutorialKinds =
         {
-            "bramble", "mushrooms", "hanging", "wall", "ceiling", "decor", "sign", "zone",
+            "bramble", "mushrooms", "hanging", "wall", "ceiling", "gap", "decor", "sign", "zone",
         };
 
         private LevelData(LevelValues values, List<PartEntry> parts, List<LevelEntry> levels, TutorialFile tutorial, List<string> problems)

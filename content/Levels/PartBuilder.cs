@@ -34,6 +34,7 @@ namespace Glimmerwing.Content.Levels
                 case "hanging":
                 case "ceiling": HazardBuilder.Ceiling(root, item, tuning); return true;
                 case "wall": HazardBuilder.Wall(root, item, tuning); return true;
+                case "gap": HazardBuilder.Gap(root, item, tuning); return true;
                 case "spider": EnemyBuilder.Spider(root, item, figures.Spider); return true;
                 case "wasp": EnemyBuilder.Wasp(root, item, figures.Wasp); return true;
                 case "coins": PickupBuilder.Coins(root, item, tuning); return true;

@@ -93,7 +93,40 @@ namespace Glimmerwing.Tests.Content.Levels
             return true;
         }
 
-        public bool Contains(Vector2 q) => TouchesBox(q.x, q.y, 0f, 0f, 0f);
+        /// <summary>Whether a circle of radius r around (x, y) touches the shape.</summary>
+        public bool TouchesCircle(float x, float y, float r)
+        {
+            if (x + r < MinX || x - r > MaxX || y + r < MinY || y - r > MaxY) return false;
+            if (Points is null)
+            {
+                float dx = Centre.x - x, dy = Centre.y - y, rr = r + Radius;
+                return dx * dx + dy * dy <= rr * rr;
+            }
+            if (Contains(new Vector2(x, y))) return true;
+            Vector2[] p = Points;
+            for (int i = 0; i < p.Length; i++)
+            {
+                Vector2 a = p[i], b = p[(i + 1) % p.Length];
+                Vector2 ab = b - a;
+                float len = ab.x * ab.x + ab.y * ab.y;
+                float t = len > 0f ? Math.Clamp(((x - a.x) * ab.x + (y - a.y) * ab.y) / len, 0f, 1f) : 0f;
+                float dx = a.x + ab.x * t - x, dy = a.y + ab.y * t - y;
+                if (dx * dx + dy * dy <= r * r) return true;
+            }
+            return false;
+        }
+
+        public bool Contains(Vector2 q)
+        {
+            if (Points is null) return (q - Centre).sqrMagnitude <= Radius * Radius;
+            Vector2[] p = Points;
+            if (p.Length < 3) return false;
+            for (int i = 0; i < p.Length; i++)
+            {
+                if (Cross(p[i], p[(i + 1) % p.Length], q) < 0f) return false;
+            }
+            return true;
+        }
 
         /// <summary>The span of x the shape covers at height y; false when the line misses it.</summary>
         public bool SpanAt(float y, out float from, out float to)

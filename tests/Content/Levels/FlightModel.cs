@@ -3,7 +3,7 @@ namespace Glimmerwing.Tests.Content.Levels
     /// <summary>
     /// How the character moves, as the simulation assumes it: a constant forward speed, a tap that
     /// sets the upward speed, gravity between taps with both vertical speeds capped, and a dash
-    /// that jumps ahead along a ray. The player is a box; gestures come at most every
+    /// that jumps ahead along a ray. The player is a circle; gestures come at most every
     /// <see cref="GestureGap"/> seconds and are decided every <see cref="DecisionSteps"/> steps, as
     /// a person can time them, and every hazard is grown by <see cref="Margin"/> so a route that
     /// passes shaves no thorn.
@@ -13,15 +13,15 @@ namespace Glimmerwing.Tests.Content.Levels
         public float Step { get; init; } = 1f / 60f;
         public float Speed { get; init; } = 6.5f;
         public float TapSpeed { get; init; } = 8f;
-        public float Gravity { get; init; } = 16f;
+        public float Gravity { get; init; } = 9.81f * 1.66f;
         public float MaxRise { get; init; } = 8f;
-        public float MaxFall { get; init; } = 10f;
+        public float MaxFall { get; init; } = 9f;
         public float DashDistance { get; init; } = 5f;
         public float DashRayStart { get; init; } = 1.47f;
-        public float HalfWidth { get; init; } = 0.42f;
-        public float HalfHeight { get; init; } = 0.25f;
+        /// <summary>The character's round body.</summary>
+        public float Radius { get; init; } = 0.26f;
         public float Margin { get; init; } = 0.1f;
-        public int DecisionSteps { get; init; } = 4;
+        public int DecisionSteps { get; init; } = 3;
         public float GestureGap { get; init; } = 0.25f;
 
         /// <summary>The kill zone along the bottom of the view and the ceiling line at 85 % of its height.</summary>
@@ -32,6 +32,6 @@ namespace Glimmerwing.Tests.Content.Levels
         public float WakeNear { get; init; } = 12.5f;
         public float WakeFar { get; init; } = 18.5f;
 
-        public int BeamWidth { get; init; } = 1500;
+        public int BeamWidth { get; init; } = 1200;
     }
 }

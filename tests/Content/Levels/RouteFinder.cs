@@ -91,14 +91,15 @@ namespace Glimmerwing.Tests.Content.Levels
                         for (int k = 0; k < m.DecisionSteps && alive; k++) alive = Advance(ref s, out lastDeath);
                         if (!alive) continue;
                         furthest = MathF.Max(furthest, s.X);
-                        if (s.X + m.HalfWidth >= course.FinishX)
+                        if (s.X + m.Radius >= course.FinishX)
                         {
                             if (s.First >= targets.Length) return Success(layers, s);
                             lastDeath = "reached the finish with " + targets[s.First] + " not collected";
                             continue;
                         }
+                        // A state that may gesture sooner does everything the same state can do later.
                         var key = (Key(s), s.Mask);
-                        if (!next.ContainsKey(key)) next[key] = s;
+                        if (!next.TryGetValue(key, out State have) || have.Cooldown > s.Cooldown) next[key] = s;
                     }
                 }
                 if (next.Count == 0)
@@ -171,7 +172,7 @@ namespace Glimmerwing.Tests.Content.Levels
             long qx = (long)MathF.Round(s.X / 0.05f) + (1L << 20);
             long qy = (long)MathF.Round((s.Y + 8f) / 0.08f);
             long qv = (long)MathF.Round((s.Vy + 16f) / 0.4f);
-            return (((qx * 512 + qy) * 128 + qv) * 8 + s.Cooldown) * 4096 + s.First;
+            return ((qx * 512 + qy) * 128 + qv) * 4096 + s.First;
         }
 
         /// <summary>One physics step: gravity, the capped speeds, motion, then contacts.</summary>
@@ -186,15 +187,15 @@ namespace Glimmerwing.Tests.Content.Levels
         private bool Contacts(ref State s, out string death)
         {
             death = "";
-            if (s.Y - m.HalfHeight < m.KillY) { death = $"fell into the kill zone at x {s.X:F1}"; return false; }
-            if (s.Y + m.HalfHeight > m.CeilingY) { death = $"hit the ceiling at x {s.X:F1}"; return false; }
-            int c0 = (int)MathF.Floor((s.X - m.HalfWidth - m.Margin) / Cell), c1 = (int)MathF.Floor((s.X + m.HalfWidth + m.Margin) / Cell);
+            if (s.Y - m.Radius < m.KillY) { death = $"fell into the kill zone at x {s.X:F1}"; return false; }
+            if (s.Y + m.Radius > m.CeilingY) { death = $"hit the ceiling at x {s.X:F1}"; return false; }
+            int c0 = (int)MathF.Floor((s.X - m.Radius - m.Margin) / Cell), c1 = (int)MathF.Floor((s.X + m.Radius + m.Margin) / Cell);
             for (int c = c0; c <= c1; c++)
             {
                 if (!hazardCells.TryGetValue(c, out List<int>? list)) continue;
                 foreach (int k in list)
                 {
-                    if (all[k].Shape.TouchesBox(s.X, s.Y, m.HalfWidth, m.HalfHeight, m.Margin))
+                    if (all[k].Shape.TouchesCircle(s.X, s.Y, m.Radius + m.Margin))
                     {
                         death = $"touched {all[k]} at ({s.X:F1}, {s.Y:F2})";
                         return false;
@@ -204,10 +205,10 @@ namespace Glimmerwing.Tests.Content.Levels
             for (int k = s.First, n = 0; k < targets.Length && n < 64; k++, n++)
             {
                 CourseShape t = targets[k].Shape;
-                if (t.MaxX - 3f > s.X + m.HalfWidth) break;
-                if (t.TouchesBox(s.X, s.Y, m.HalfWidth, m.HalfHeight, 0f)) Collect(ref s, k);
+                if (t.MaxX - 3f > s.X + m.Radius) break;
+                if (t.TouchesCircle(s.X, s.Y, m.Radius)) Collect(ref s, k);
             }
-            if (s.First < targets.Length && targets[s.First].Shape.MaxX < s.X - m.HalfWidth)
+            if (s.First < targets.Length && targets[s.First].Shape.MaxX < s.X - m.Radius)
             {
                 death = $"flew past {targets[s.First]}";
                 return false;
