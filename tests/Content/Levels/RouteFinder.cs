@@ -249,8 +249,9 @@ namespace Glimmerwing.Tests.Content.Levels
                     if (!item.Shape.SpanAt(y, out float a, out float b) || b < ox) continue;
                     float dist = MathF.Max(0f, a - ox);
                     if (dist >= reach) continue;
-                    if (dist < d1) { d2 = d1; h2 = h1; d1 = dist; h1 = item; }
-                    else if (dist < d2) { d2 = dist; h2 = item; }
+                    // Hits at the same distance come in no promised order: assume the worse one first.
+                    if (Before(dist, item, d1, h1)) { d2 = d1; h2 = h1; d1 = dist; h1 = item; }
+                    else if (Before(dist, item, d2, h2)) { d2 = dist; h2 = item; }
                 }
             }
             if (h1 is null)
@@ -279,6 +280,14 @@ namespace Glimmerwing.Tests.Content.Levels
             }
             return Contacts(ref s, out death);
         }
+
+        private static bool Before(float dist, CourseItem item, float than, CourseItem? other)
+        {
+            if (other is null || dist < than) return true;
+            return dist == than && Stops(item) && !Stops(other);
+        }
+
+        private static bool Stops(CourseItem item) => item.Kind == CourseItemKind.Hazard || item.Kind == CourseItemKind.Blocker;
 
         private void Take(ref State s, CourseItem item)
         {
