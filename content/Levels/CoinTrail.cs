@@ -7,7 +7,7 @@ namespace Glimmerwing.Content.Levels
     /// <summary>
     /// Where the coins of a group sit, relative to its first coin. The shapes follow the flight:
     /// "hops" lays them along jumps chained end to end (each width long and height high, count
-    /// coins a jump, over a number of hops that may end halfway), "drop" along the fall from the top
+    /// coins a jump, over a number of hops that may end halfway, with or without the low points), "drop" along the fall from the top
     /// of a jump, "arc" along one jump of any width and height, "line" straight to (toX, toY), and
     /// "wave" along a sine of the given amplitude. Skip leaves out a trail's first coins.
     /// </summary>
@@ -41,6 +41,7 @@ namespace Glimmerwing.Content.Levels
                 float along = (k + item.Phase) * width / perHop;
                 float f = along / width - MathF.Floor(along / width + 1e-4f);
                 if (f < 1e-4f) f = 0f;
+                if (f == 0f && !item.Lows) continue;
                 points.Add(new Vector2(along, height * 4f * f * (1f - f)));
             }
             return points;

@@ -48,6 +48,9 @@ namespace Glimmerwing.Content.Levels
         /// <summary>How many jumps a "hops" trail spans; 1.5 ends at the top of the second.</summary>
         public float Hops { get; set; } = 1f;
 
+        /// <summary>Whether "hops" puts coins at the low points, where a tap must come at just the right moment.</summary>
+        public bool Lows { get; set; } = true;
+
         /// <summary>Shifts the coins of "hops" along by this share of their spacing: 0.5 keeps them off the low points.</summary>
         public float Phase { get; set; }
 

@@ -40,14 +40,15 @@ namespace Glimmerwing.Content.Levels
 
         /// <summary>
         /// A gate: the opening is a trigger capsule on the gate itself (what a dash passes through);
-        /// the frame's bars are solid children, so a dash into them stops short.
+        /// the frame's bars are solid children, so a dash into them stops short. The gate is a
+        /// resting body, so the bars' contacts reach the gate's behaviour.
         /// </summary>
         public static void Gate(GameObject part, ItemEntry item)
         {
             GameObject gate = PieceKit.Child(part, "gate", item.X, item.Y ?? 0f);
             gate.tag = GateTag;
             Rigidbody2D body = gate.AddComponent<Rigidbody2D>();
-            body.bodyType = RigidbodyType2D.Kinematic;
+            body.bodyType = RigidbodyType2D.Static;
             CapsuleCollider2D opening = gate.AddComponent<CapsuleCollider2D>();
             opening.direction = CapsuleDirection2D.Vertical;
             opening.size = new Vector2(OpeningWidth, OpeningHeight);

@@ -14,6 +14,8 @@ namespace Glimmerwing.Tests.Content.Levels
 
         public float StartY { get; set; }
 
+        public float StartVy { get; set; }
+
         public IEnumerable<CourseItem> OfKind(CourseItemKind kind)
         {
             foreach (CourseItem i in Items)

@@ -12,7 +12,8 @@ namespace Glimmerwing.Tests.Content.Levels
     {
         public float Step { get; init; } = 1f / 60f;
         public float Speed { get; init; } = 6.5f;
-        public float TapSpeed { get; init; } = 8f;
+        /// <summary>The speed a tap gives before gravity: the jump's force over one step, mass 1.</summary>
+        public float TapSpeed { get; init; } = 500f / 60f;
         public float Gravity { get; init; } = 9.81f * 1.66f;
         public float MaxRise { get; init; } = 8f;
         public float MaxFall { get; init; } = 9f;
@@ -24,8 +25,11 @@ namespace Glimmerwing.Tests.Content.Levels
         public int DecisionSteps { get; init; } = 3;
         public float GestureGap { get; init; } = 0.25f;
 
-        /// <summary>The kill zone along the bottom of the view and the ceiling line at 85 % of its height.</summary>
-        public float KillY { get; init; } = -5f;
+        /// <summary>
+        /// The top of the kill zone (a trigger along the bottom of the view, reaching half a unit
+        /// into it) and the ceiling line at 85 % of the view's height.
+        /// </summary>
+        public float KillY { get; init; } = -4.5f;
         public float CeilingY { get; init; } = 3.5f;
 
         /// <summary>How far ahead of the player an enemy wakes: the camera's right edge, from narrow to wide screens.</summary>

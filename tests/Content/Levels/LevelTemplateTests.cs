@@ -144,7 +144,7 @@ namespace Glimmerwing.Tests.Content.Levels
                     Assert.Same(part.transform, gate.transform.parent);
                     Assert.Equal("Gate", gate.gameObject.tag);
                     Assert.True(gate.GetComponent<CapsuleCollider2D>()!.isTrigger);
-                    Assert.Equal(RigidbodyType2D.Kinematic, gate.GetComponent<Rigidbody2D>()!.bodyType);
+                    Assert.Equal(RigidbodyType2D.Static, gate.GetComponent<Rigidbody2D>()!.bodyType);
                     Assert.NotNull(gate.gold);
                     Assert.NotNull(gate.gateLight);
                     int bars = 0;

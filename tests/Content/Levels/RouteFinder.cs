@@ -59,7 +59,7 @@ namespace Glimmerwing.Tests.Content.Levels
         public RouteResult Find()
         {
             var layers = new List<State[]>();
-            var start = new State { X = course.StartX, Y = course.StartY, Vy = 0f, Parent = -1 };
+            var start = new State { X = course.StartX, Y = course.StartY, Vy = course.StartVy, Parent = -1 };
             var frontier = new List<State> { start };
             float furthest = start.X;
             string lastDeath = "";
@@ -81,7 +81,7 @@ namespace Glimmerwing.Tests.Content.Levels
                             if (s.Cooldown > 0) continue;
                             s.Cooldown = cooldownDecisions;
                             if (action == 1) s.Vy = m.TapSpeed;
-                            else if (!Dash(ref s, out lastDeath)) continue;
+                            else if (!Dash(ref s)) continue;
                         }
                         else if (s.Cooldown > 0)
                         {
@@ -121,8 +121,9 @@ namespace Glimmerwing.Tests.Content.Levels
         {
             var actions = new List<byte>();
             var path = new List<(float X, float Y)>();
+            // Back from the last state through its parents to the start, which has none.
             State s = last;
-            for (int d = layers.Count - 1; d >= 0; d--)
+            for (int d = layers.Count - 1; ; d--)
             {
                 actions.Add(s.Action);
                 path.Add((s.X, s.Y));
@@ -175,12 +176,16 @@ namespace Glimmerwing.Tests.Content.Levels
             return ((qx * 512 + qy) * 128 + qv) * 4096 + s.First;
         }
 
-        /// <summary>One physics step: gravity, the capped speeds, motion, then contacts.</summary>
+        /// <summary>
+        /// One frame as the engine runs it: the physics step adds gravity and moves, then the
+        /// character's own update caps the vertical speed.
+        /// </summary>
         private bool Advance(ref State s, out string death)
         {
-            s.Vy = Math.Clamp(s.Vy - m.Gravity * m.Step, -m.MaxFall, m.MaxRise);
+            s.Vy -= m.Gravity * m.Step;
             s.Y += s.Vy * m.Step;
             s.X += m.Speed * m.Step;
+            s.Vy = Math.Clamp(s.Vy, -m.MaxFall, m.MaxRise);
             return Contacts(ref s, out death);
         }
 
@@ -230,9 +235,8 @@ namespace Glimmerwing.Tests.Content.Levels
         }
 
         /// <summary>The dash: a ray from ahead of the player; a coin or a gate's opening first carries it the whole way.</summary>
-        private bool Dash(ref State s, out string death)
+        private bool Dash(ref State s)
         {
-            death = "";
             float ox = s.X + m.DashRayStart, y = s.Y, reach = m.DashDistance;
             float d1 = float.MaxValue, d2 = float.MaxValue;
             CourseItem? h1 = null, h2 = null;
@@ -278,7 +282,8 @@ namespace Glimmerwing.Tests.Content.Levels
                         break;
                 }
             }
-            return Contacts(ref s, out death);
+            // Contacts count from the next physics step on, where the body has already moved on.
+            return true;
         }
 
         private static bool Before(float dist, CourseItem item, float than, CourseItem? other)

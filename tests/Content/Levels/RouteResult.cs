@@ -12,10 +12,10 @@ namespace Glimmerwing.Tests.Content.Levels
 
         public string Message { get; init; } = "";
 
-        /// <summary>The gestures of the run found, one per decision: 0 none, 1 tap, 2 dash.</summary>
+        /// <summary>The gestures of the run found, one per decision (0 none, 1 tap, 2 dash); the first is the start's, always 0.</summary>
         public List<byte> Actions { get; init; } = new List<byte>();
 
-        /// <summary>Where the player is after each decision of the run found.</summary>
+        /// <summary>Where the player is at the start and after each decision of the run found.</summary>
         public List<(float X, float Y)> Path { get; init; } = new List<(float X, float Y)>();
 
         public int Taps { get; init; }
