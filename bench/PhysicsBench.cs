@@ -15,7 +15,7 @@ namespace Glimmerwing.Bench
     internal static class PhysicsBench
     {
         private const float StripLength = 4000f;
-        private const int Bodies = 20, WarmupFrames = 120, Batches = 5, FramesPerBatch = 2000;
+        private const int Bodies = 20, WarmupFrames = 120, Batches = 8, FramesPerBatch = 1500;
         // Long enough for the JIT to finish optimising the step, which takes a few hundred milliseconds.
         private const double WarmupSeconds = 1.5;
 
@@ -32,10 +32,12 @@ namespace Glimmerwing.Bench
 
         public static void Run()
         {
-            foreach (int n in new[] { 1000, 4000, 16000 }) RunOne(n);
+            // A world that is thrown away, so that every measured size runs the same optimised code.
+            RunOne(1000, measure: false);
+            foreach (int n in new[] { 1000, 4000, 16000 }) RunOne(n, measure: true);
         }
 
-        private static void RunOne(int colliders)
+        private static void RunOne(int colliders, bool measure)
         {
             using var host = new HeadlessHost();
             var rng = new System.Random(12345);
@@ -73,6 +75,7 @@ namespace Glimmerwing.Bench
 
             var warm = Stopwatch.StartNew();
             for (int f = 0; f < WarmupFrames || warm.Elapsed.TotalSeconds < WarmupSeconds; f++) host.Step();
+            if (!measure) return;
             GC.Collect();
             Flyer.meetings = 0;
             double stepUs = double.MaxValue;

@@ -11,11 +11,9 @@ namespace Glimmerwing.Engine
     public class GameEvent : ICopyable
     {
         internal readonly List<PersistentCall> bound = new();
-        [NonSerialized] private List<Action>? runtime;
-        [NonSerialized] private Action[] snapshot = Array.Empty<Action>();
-        [NonSerialized] private int invoking;
+        [NonSerialized] private RuntimeListeners<Action>? runtime;
 
-        public void AddListener(Action listener) => (runtime ??= new List<Action>()).Add(listener);
+        public void AddListener(Action listener) => (runtime ??= new RuntimeListeners<Action>()).Add(listener);
         public void RemoveListener(Action listener) => runtime?.Remove(listener);
         public void RemoveAllListeners() => runtime?.Clear();
 
@@ -44,12 +42,7 @@ namespace Glimmerwing.Engine
                 catch (Exception ex) { GameEngine.Current?.Log.Exception(ex, target); }
             }
             if (runtime is null || runtime.Count == 0) return;
-            // Listeners may add or remove listeners; walk a copy, reused unless re-entered.
-            Action[] list = invoking == 0 && snapshot.Length >= runtime.Count ? snapshot : new Action[Math.Max(runtime.Count, 4)];
-            if (invoking == 0) snapshot = list;
-            int n = runtime.Count;
-            runtime.CopyTo(list);
-            invoking++;
+            Action[] list = runtime.BeginWalk(out int n);
             try
             {
                 for (int i = 0; i < n; i++)
@@ -60,8 +53,7 @@ namespace Glimmerwing.Engine
             }
             finally
             {
-                invoking--;
-                if (invoking == 0) Array.Clear(list, 0, n);
+                runtime.EndWalk(list, n);
             }
         }
 

@@ -7,11 +7,9 @@ namespace Glimmerwing.Engine
     public class GameEvent<T> : ICopyable
     {
         internal readonly List<PersistentCall> bound = new();
-        [NonSerialized] private List<Action<T>>? runtime;
-        [NonSerialized] private Action<T>[] snapshot = Array.Empty<Action<T>>();
-        [NonSerialized] private int invoking;
+        [NonSerialized] private RuntimeListeners<Action<T>>? runtime;
 
-        public void AddListener(Action<T> listener) => (runtime ??= new List<Action<T>>()).Add(listener);
+        public void AddListener(Action<T> listener) => (runtime ??= new RuntimeListeners<Action<T>>()).Add(listener);
         public void RemoveListener(Action<T> listener) => runtime?.Remove(listener);
         public void RemoveAllListeners() => runtime?.Clear();
         public void AddPersistentListener(EngineObject target, string methodName) => bound.Add(new PersistentCall(target, methodName));
@@ -37,11 +35,7 @@ namespace Glimmerwing.Engine
                 catch (Exception ex) { GameEngine.Current?.Log.Exception(ex, target); }
             }
             if (runtime is null || runtime.Count == 0) return;
-            Action<T>[] list = invoking == 0 && snapshot.Length >= runtime.Count ? snapshot : new Action<T>[Math.Max(runtime.Count, 4)];
-            if (invoking == 0) snapshot = list;
-            int n = runtime.Count;
-            runtime.CopyTo(list);
-            invoking++;
+            Action<T>[] list = runtime.BeginWalk(out int n);
             try
             {
                 for (int i = 0; i < n; i++)
@@ -52,8 +46,7 @@ namespace Glimmerwing.Engine
             }
             finally
             {
-                invoking--;
-                if (invoking == 0) Array.Clear(list, 0, n);
+                runtime.EndWalk(list, n);
             }
         }
 

@@ -16,6 +16,8 @@ namespace Glimmerwing.Engine
         internal bool hierActive;
         internal Scene? scene;
         internal readonly List<Component> components = new List<Component>(4);
+        /// <summary>Changes when any object gains or loses a component; lets systems keep what they read of component lists.</summary>
+        internal static int componentEpoch;
         private Transform transformComponent = null!;
 
         public GameObject() : this("GameObject") { }
@@ -135,10 +137,15 @@ namespace Glimmerwing.Engine
         {
             c.owner = this;
             components.Add(c);
+            componentEpoch++;
             GameEngine.Current?.RefreshComponent(c);
         }
 
-        internal void RemoveComponentInstance(Component c) => components.Remove(c);
+        internal void RemoveComponentInstance(Component c)
+        {
+            components.Remove(c);
+            componentEpoch++;
+        }
 
         public T? GetComponent<T>() where T : class
         {

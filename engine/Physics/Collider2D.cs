@@ -56,6 +56,7 @@ namespace Glimmerwing.Engine
         [NonSerialized] internal Collider2D? nextWatcher;
         [NonSerialized] internal NearCache? near;
         [NonSerialized] internal int restSlot = -1;
+        [NonSerialized] internal ContactReceivers receivers;
 
         /// <summary>The body this collider belongs to, or null for a resting collider.</summary>
         public Rigidbody2D? attachedRigidbody => world is not null && state != ColliderState.Out && !changeQueued ? body : FindBody();

@@ -24,7 +24,6 @@ namespace Glimmerwing.Engine
         private bool dispatching;
 
         public int Count => lastCount;
-        public int EventCount => eventCount;
 
         public void Begin() => nowCount = 0;
 
@@ -99,22 +98,27 @@ namespace Glimmerwing.Engine
 
         private void Deliver(GameEngine engine, in Contact e, Collider2D self, Rigidbody2D? selfBody, Collider2D other, Rigidbody2D? otherBody)
         {
-            Collision2D? collision = null;
-            if (!e.trigger)
-            {
-                // Made only when a contact begins or ends, never for a contact that lasts.
-                collision = new Collision2D { collider = other, otherCollider = self, rigidbody = otherBody, otherRigidbody = selfBody };
-            }
-            GameObject own = self.gameObject;
-            DeliverTo(engine, own, e, other, collision);
-            if (selfBody is not null && selfBody.gameObject != own) DeliverTo(engine, selfBody.gameObject, e, other, collision);
-        }
-
-        private void DeliverTo(GameEngine engine, GameObject go, in Contact e, Collider2D other, Collision2D? collision)
-        {
-            if (!go.activeInHierarchy) return;
             Callback which = e.trigger ? (e.enter ? Callback.TriggerEnter : Callback.TriggerExit)
                                        : (e.enter ? Callback.CollisionEnter : Callback.CollisionExit);
+            Collision2D? collision = null;
+            GameObject own = self.gameObject;
+            // Who listens is asked first: it is known without reading the object.
+            if (self.receivers.Any(own, which) && own.activeInHierarchy)
+                DeliverTo(engine, own, which, e, self, selfBody, other, otherBody, ref collision);
+            if (selfBody is not null && selfBody.gameObject != own)
+            {
+                GameObject bodyObject = selfBody.gameObject;
+                if (selfBody.receivers.Any(bodyObject, which) && bodyObject.activeInHierarchy)
+                    DeliverTo(engine, bodyObject, which, e, self, selfBody, other, otherBody, ref collision);
+            }
+        }
+
+        private void DeliverTo(GameEngine engine, GameObject go, Callback which, in Contact e, Collider2D self, Rigidbody2D? selfBody,
+            Collider2D other, Rigidbody2D? otherBody, ref Collision2D? collision)
+        {
+            // Made only when a solid contact begins or ends and someone listens, never for a lasting one.
+            if (!e.trigger)
+                collision ??= new Collision2D { collider = other, otherCollider = self, rigidbody = otherBody, otherRigidbody = selfBody };
             // A callback may add or remove components; walk a snapshot of this object's receivers.
             receiverCount = 0;
             var comps = go.components;
@@ -155,14 +159,6 @@ namespace Glimmerwing.Engine
             }
             Array.Clear(last, w, lastCount - w);
             lastCount = w;
-        }
-
-        public bool Touching(Collider2D x, Collider2D y)
-        {
-            ulong key = Contact.KeyOf(x.id, y.id);
-            for (int i = 0; i < lastCount; i++)
-                if (last[i].key == key) return true;
-            return false;
         }
     }
 }

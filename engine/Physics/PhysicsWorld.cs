@@ -7,54 +7,34 @@ namespace Glimmerwing.Engine
     /// The 2D physics of one engine. A step:
     ///  1. colliders that were added, edited or moved from outside are placed again (a teleport counts here);
     ///  2. moving bodies take gravity and forces into their velocity and move by it;
-    ///  3. broadphase: each moving collider asks the resting grids around its box, and the moving
-    ///     colliders, kept sorted on x, sweep each other;
+    ///  3. the broadphase lists the pairs whose boxes meet;
     ///  4. solid pairs with a dynamic body are pushed apart, velocity into the surface taken away;
-    ///  5. moved bodies write their transforms; the pairs that touch now become contacts.
+    ///  5. moved bodies write their transforms; the pairs that touch now become contacts, whose
+    ///     enters and exits go out after the step.
     /// Only pairs with at least one body are ever looked at: resting colliders never meet each other.
     /// </summary>
     internal sealed class PhysicsWorld
     {
         /// <summary>Solid pairs this close count as touching, so a body resting on a floor stays in contact.</summary>
         internal const float ContactOffset = 0.01f;
-        private const int SolverPasses = 4;
-        // The near caches look this many steps ahead along the velocity, and this far all round.
-        private const float LookAheadSteps = 4f;
-        private const float FatMargin = 0.25f;
-
-        /// <summary>A pair whose boxes meet: a moves; b is another moving collider, or, with grid set, a resting one read from the grid's table.</summary>
-        private struct Candidate
-        {
-            public Collider2D a;
-            public Collider2D? b;
-            public StaticGrid? grid;
-            public int rest;
-            public bool trigger;
-        }
 
         private readonly GameEngine engine;
         public Vector2 gravity = new Vector2(0f, -9.81f);
 
         private readonly List<Rigidbody2D> bodies = new List<Rigidbody2D>(32);
         private readonly List<Collider2D> changed = new List<Collider2D>(64);
-        private readonly StaticGrid solids = new StaticGrid();
-        private readonly StaticGrid triggers = new StaticGrid();
-        private ColliderRef[] moving = new ColliderRef[32];
-        private int movingCount;
-        private Candidate[] candidates = new Candidate[64];
-        private int candidateCount;
+        private readonly Broadphase pairs = new Broadphase();
         private readonly ColliderBuffer found = new ColliderBuffer();
         private readonly List<RaycastHit2D> hits = new List<RaycastHit2D>(16);
         private readonly List<Collider2D> subtree = new List<Collider2D>(8);
         private readonly ContactTracker contacts = new ContactTracker();
-        private int stamp;
         private uint nextId;
         private Rigidbody2D? writing;
 
         public PhysicsWorld(GameEngine engine) { this.engine = engine; }
 
-        internal int RestingCount => solids.Count + triggers.Count;
-        internal int MovingCount => movingCount;
+        internal int RestingCount => pairs.RestingCount;
+        internal int MovingCount => pairs.MovingCount;
         internal int ContactCount => contacts.Count;
 
         // ---- membership ----
@@ -121,7 +101,7 @@ namespace Glimmerwing.Engine
             c.RebuildShape();
             if (st == c.state && rb == c.body && c.isTrigger == c.placedAsTrigger)
             {
-                if (st == ColliderState.Resting) GridOf(c).Update(c);
+                if (st == ColliderState.Resting) pairs.UpdateResting(c);
                 return;
             }
             Unplace(c);
@@ -130,35 +110,17 @@ namespace Glimmerwing.Engine
             c.state = st;
             c.placedAsTrigger = c.isTrigger;
             c.id = ++nextId;
-            if (st == ColliderState.Resting) GridOf(c).Insert(c);
-            else if (st == ColliderState.Moving) AddMoving(c);
+            if (st == ColliderState.Resting) pairs.AddResting(c);
+            else if (st == ColliderState.Moving) pairs.AddMoving(c);
         }
 
         private void Unplace(Collider2D c)
         {
-            if (c.state == ColliderState.Resting) GridOf(c).Remove(c);
-            else if (c.state == ColliderState.Moving) RemoveMoving(c);
+            if (c.state == ColliderState.Resting) pairs.RemoveResting(c);
+            else if (c.state == ColliderState.Moving) pairs.RemoveMoving(c);
             c.body?.attached.Remove(c);
             c.body = null;
             c.state = ColliderState.Out;
-        }
-
-        private StaticGrid GridOf(Collider2D c) => c.placedAsTrigger ? triggers : solids;
-
-        private void AddMoving(Collider2D c)
-        {
-            if (movingCount == moving.Length) Array.Resize(ref moving, moving.Length * 2);
-            moving[movingCount++].c = c;
-        }
-
-        private void RemoveMoving(Collider2D c)
-        {
-            int i = 0;
-            while (i < movingCount && moving[i].c != c) i++;
-            if (i == movingCount) return;
-            Array.Copy(moving, i + 1, moving, i, movingCount - i - 1);
-            moving[--movingCount].c = null!;
-            c.near?.Clear();
         }
 
         // ---- the step ----
@@ -167,14 +129,14 @@ namespace Glimmerwing.Engine
         {
             ProcessChanges();
             Integrate(dt);
-            FindCandidates(dt);
-            Solve();
+            pairs.FindCandidates(dt, ContactOffset);
+            ContactSolver.Solve(pairs);
             WriteBack();
 
             contacts.Begin();
-            for (int i = 0; i < candidateCount; i++)
+            for (int i = 0; i < pairs.CandidateCount; i++)
             {
-                ref Candidate k = ref candidates[i];
+                ref Candidate k = ref pairs[i];
                 float reach = k.trigger ? 0f : ContactOffset;
                 if (k.grid is not null)
                 {
@@ -188,8 +150,7 @@ namespace Glimmerwing.Engine
                 }
             }
             contacts.End();
-            Array.Clear(candidates, 0, candidateCount);
-            candidateCount = 0;
+            pairs.ClearCandidates();
         }
 
         public void DispatchContacts() => contacts.Dispatch(engine);
@@ -198,8 +159,7 @@ namespace Glimmerwing.Engine
         public void SceneUnloaded()
         {
             contacts.DropDestroyed();
-            solids.Compact();
-            triggers.Compact();
+            pairs.Compact();
         }
 
         private void Integrate(float dt)
@@ -218,8 +178,7 @@ namespace Glimmerwing.Engine
                     v += (gravity * rb.gravityScale + rb.force / rb.mass) * dt;
                     rb.force = Vector2.zero;
                 }
-                if (rb.Frozen(RigidbodyConstraints2D.FreezePositionX)) v.x = 0f;
-                if (rb.Frozen(RigidbodyConstraints2D.FreezePositionY)) v.y = 0f;
+                v = rb.Masked(v);
                 rb.velocity = v;
 
                 if (rb.Frozen(RigidbodyConstraints2D.FreezeRotation)) rb.angularVelocity = 0f;
@@ -232,149 +191,8 @@ namespace Glimmerwing.Engine
                     for (int k = 0; k < list.Count; k++)
                         if (list[k].state == ColliderState.Moving) list[k].RebuildShape();
                 }
-                Shift(rb, v * dt);
+                rb.ShiftInStep(v * dt);
             }
-        }
-
-        /// <summary>Moves a body's colliders with it during the step; the transform follows in WriteBack.</summary>
-        private static void Shift(Rigidbody2D rb, Vector2 delta)
-        {
-            if (rb.Frozen(RigidbodyConstraints2D.FreezePositionX)) delta.x = 0f;
-            if (rb.Frozen(RigidbodyConstraints2D.FreezePositionY)) delta.y = 0f;
-            if (delta.x == 0f && delta.y == 0f) return;
-            rb.stepMove += delta;
-            var list = rb.attached;
-            for (int i = 0; i < list.Count; i++)
-                if (list[i].state == ColliderState.Moving) list[i].shape.Translate(delta);
-        }
-
-        private void FindCandidates(float dt)
-        {
-            // Insertion sort: the order on x barely changes from one step to the next.
-            for (int i = 1; i < movingCount; i++)
-            {
-                ColliderRef key = moving[i];
-                float x = key.c.shape.min.x;
-                int j = i - 1;
-                while (j >= 0 && moving[j].c.shape.min.x > x) { moving[j + 1] = moving[j]; j--; }
-                moving[j + 1] = key;
-            }
-
-            Vector2 margin = new Vector2(ContactOffset, ContactOffset);
-            for (int i = 0; i < movingCount; i++)
-            {
-                Collider2D m = moving[i].c;
-                Rigidbody2D mb = m.body!;
-                bool dynamic = mb.bodyType == RigidbodyType2D.Dynamic;
-                ref Shape ms = ref m.shape;
-                Vector2 lo = ms.min - margin, hi = ms.max + margin;
-
-                NearCache near = m.near ??= new NearCache();
-                bool withSolids = m.placedAsTrigger || dynamic;
-                if (near.triggerVersion != triggers.Version || near.solidVersion != solids.Version ||
-                    near.withSolids != withSolids || !near.Covers(lo, hi))
-                {
-                    Gather(near, lo, hi, mb.velocity * (dt * LookAheadSteps), withSolids);
-                }
-                for (int k = 0; k < near.count; k++)
-                {
-                    ref NearCache.Near e = ref near.items[k];
-                    if (e.min.x > hi.x || e.max.x < lo.x || e.min.y > hi.y || e.max.y < lo.y) continue;
-                    AddCandidate(m, null, e.trigger || m.placedAsTrigger, e.grid, e.rest);
-                }
-
-                for (int j = i + 1; j < movingCount; j++)
-                {
-                    Collider2D o = moving[j].c;
-                    if (o.shape.min.x > ms.max.x + ContactOffset) break;
-                    if (o.body == mb || !ms.BoxesOverlap(o.shape, ContactOffset)) continue;
-                    bool trigger = m.placedAsTrigger || o.placedAsTrigger;
-                    if (!trigger && !dynamic && o.body!.bodyType != RigidbodyType2D.Dynamic) continue;
-                    AddCandidate(m, o, trigger, null, -1);
-                }
-            }
-            found.Clear();
-        }
-
-        /// <summary>Fills the cache for a box stretched along the way the collider is going, plus a little all round.</summary>
-        private void Gather(NearCache near, Vector2 lo, Vector2 hi, Vector2 ahead, bool withSolids)
-        {
-            Vector2 fatLo = new Vector2(lo.x + MathF.Min(ahead.x, 0f) - FatMargin, lo.y + MathF.Min(ahead.y, 0f) - FatMargin);
-            Vector2 fatHi = new Vector2(hi.x + MathF.Max(ahead.x, 0f) + FatMargin, hi.y + MathF.Max(ahead.y, 0f) + FatMargin);
-            near.Clear();
-            near.min = fatLo;
-            near.max = fatHi;
-            near.withSolids = withSolids;
-            near.triggerVersion = triggers.Version;
-            near.solidVersion = solids.Version;
-            triggers.Query(fatLo, fatHi, near, true);
-            if (withSolids) solids.Query(fatLo, fatHi, near, false);
-        }
-
-        private void AddCandidate(Collider2D a, Collider2D? b, bool trigger, StaticGrid? grid, int rest)
-        {
-            if (candidateCount == candidates.Length) Array.Resize(ref candidates, candidates.Length * 2);
-            ref Candidate k = ref candidates[candidateCount++];
-            k.a = a;
-            k.b = b;
-            k.grid = grid;
-            k.rest = rest;
-            k.trigger = trigger;
-        }
-
-        private void Solve()
-        {
-            for (int pass = 0; pass < SolverPasses; pass++)
-            {
-                bool pushed = false;
-                for (int i = 0; i < candidateCount; i++)
-                {
-                    ref Candidate k = ref candidates[i];
-                    if (k.trigger) continue;
-                    bool moved;
-                    if (k.grid is not null)
-                    {
-                        ref StaticGrid.Rest r = ref k.grid.RestAt(k.rest);
-                        moved = Separate(ref k.a.shape, k.a.body, ref r.shape, r.body);
-                    }
-                    else moved = Separate(ref k.a.shape, k.a.body, ref k.b!.shape, k.b.body);
-                    if (moved) pushed = true;
-                }
-                if (!pushed) break;
-            }
-        }
-
-        /// <summary>Pushes a solid pair apart by the depth, shared by inverse mass, and stops the approach.</summary>
-        private static bool Separate(ref Shape x, Rigidbody2D? bx, ref Shape y, Rigidbody2D? by)
-        {
-            float depth = Narrowphase.Penetration(x, y, 0f, out Vector2 n);
-            if (depth <= 0f) return false;
-            float ix = InverseMass(bx), iy = InverseMass(by);
-            float sum = ix + iy;
-            if (sum <= 0f) return false;
-            if (ix > 0f) Shift(bx!, n * (-depth * ix / sum));
-            if (iy > 0f) Shift(by!, n * (depth * iy / sum));
-
-            Vector2 vx = bx is not null ? bx.velocity : Vector2.zero;
-            Vector2 vy = by is not null ? by.velocity : Vector2.zero;
-            float approach = Vector2.Dot(vy - vx, n);
-            if (approach < 0f)
-            {
-                float j = -approach / sum;
-                if (ix > 0f) bx!.velocity = Masked(bx, vx - n * (j * ix));
-                if (iy > 0f) by!.velocity = Masked(by, vy + n * (j * iy));
-            }
-            return true;
-        }
-
-        private static float InverseMass(Rigidbody2D? rb) =>
-            rb is not null && rb.bodyType == RigidbodyType2D.Dynamic && !rb.Frozen(RigidbodyConstraints2D.FreezePosition) ? 1f / rb.mass : 0f;
-
-        private static Vector2 Masked(Rigidbody2D rb, Vector2 v)
-        {
-            if (rb.Frozen(RigidbodyConstraints2D.FreezePositionX)) v.x = 0f;
-            if (rb.Frozen(RigidbodyConstraints2D.FreezePositionY)) v.y = 0f;
-            return v;
         }
 
         private void WriteBack()
@@ -406,10 +224,7 @@ namespace Glimmerwing.Engine
             if (!(distance >= 0f)) distance = 0f;
 
             found.Clear();
-            stamp++;
-            triggers.QueryRay(origin, d, distance, stamp, found);
-            solids.QueryRay(origin, d, distance, stamp, found);
-            for (int i = 0; i < movingCount; i++) found.Add(moving[i].c);
+            pairs.CollectAlongRay(origin, d, distance, found);
 
             hits.Clear();
             for (int i = 0; i < found.Count; i++)
@@ -434,7 +249,5 @@ namespace Glimmerwing.Engine
 
         private static readonly Comparison<RaycastHit2D> NearestFirst = (p, q) =>
             p.distance != q.distance ? p.distance.CompareTo(q.distance) : p.collider.id.CompareTo(q.collider.id);
-
-        internal bool Touching(Collider2D x, Collider2D y) => contacts.Touching(x, y);
     }
 }

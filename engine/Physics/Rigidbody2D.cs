@@ -27,6 +27,7 @@ namespace Glimmerwing.Engine
         [NonSerialized] internal readonly List<Collider2D> attached = new List<Collider2D>(2);
         // Per-step scratch of the world: where the step started and how far contacts moved the body.
         [NonSerialized] internal Vector2 stepStart, stepMove;
+        [NonSerialized] internal ContactReceivers receivers;
 
         public RigidbodyType2D bodyType
         {
@@ -75,6 +76,24 @@ namespace Glimmerwing.Engine
         }
 
         internal bool Frozen(RigidbodyConstraints2D c) => (constraints & c) == c;
+
+        /// <summary>The velocity with the frozen axes taken out.</summary>
+        internal Vector2 Masked(Vector2 v)
+        {
+            if (Frozen(RigidbodyConstraints2D.FreezePositionX)) v.x = 0f;
+            if (Frozen(RigidbodyConstraints2D.FreezePositionY)) v.y = 0f;
+            return v;
+        }
+
+        /// <summary>Moves the body's colliders during a step; the transform follows when the step ends.</summary>
+        internal void ShiftInStep(Vector2 delta)
+        {
+            delta = Masked(delta);
+            if (delta.x == 0f && delta.y == 0f) return;
+            stepMove += delta;
+            for (int i = 0; i < attached.Count; i++)
+                if (attached[i].state == ColliderState.Moving) attached[i].shape.Translate(delta);
+        }
 
         internal bool Moves => simulatedValue && type != RigidbodyType2D.Static;
 

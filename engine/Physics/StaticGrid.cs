@@ -1,48 +1,9 @@
 using System;
-using System.Collections.Generic;
 
 namespace Glimmerwing.Engine
 {
-    /// <summary>The colliders of one grid cell, by their place in the grid's table, each with its box.</summary>
-    internal struct CellList
-    {
-        internal struct Entry
-        {
-            public int rest;
-            public Vector2 min, max;
-        }
-
-        public Entry[] items;
-        public int count;
-
-        public void Add(int rest, Vector2 min, Vector2 max)
-        {
-            items ??= new Entry[4];
-            if (count == items.Length) Array.Resize(ref items, count * 2);
-            items[count++] = new Entry { rest = rest, min = min, max = max };
-        }
-
-        public readonly void SetBox(int rest, Vector2 min, Vector2 max)
-        {
-            for (int i = 0; i < count; i++)
-                if (items[i].rest == rest) { items[i].min = min; items[i].max = max; return; }
-        }
-
-        public void Remove(int rest)
-        {
-            for (int i = 0; i < count; i++)
-            {
-                if (items[i].rest != rest) continue;
-                // Keeps the order, so queries stay in a fixed order whatever was removed.
-                Array.Copy(items, i + 1, items, i, count - i - 1);
-                items[--count] = default;
-                return;
-            }
-        }
-    }
-
     /// <summary>
-    /// Resting colliders by place: a hashed uniform grid of square cells. A collider sits in every
+    /// Resting colliders by place: a uniform grid of square cells, stored in hashed chunks. A collider sits in every
     /// cell its box touches, its box stored beside it so a query reads the cell's array and nothing
     /// else until a box meets. A pair is reported only from the cell that holds the low corner of the
     /// two boxes' overlap, so a collider spread over several cells is found once without marking.
@@ -56,6 +17,10 @@ namespace Glimmerwing.Engine
     /// </summary>
     internal sealed class StaticGrid
     {
+        public const float CellSize = 4f;
+        private const float InvCell = 1f / CellSize;
+        private const int MaxCells = 64;
+
         internal struct Rest
         {
             public Collider2D c;
@@ -69,14 +34,8 @@ namespace Glimmerwing.Engine
         private int[] free = new int[16];
         private int freeCount;
 
-        public ref Rest RestAt(int slot) => ref rests[slot];
-
-        public const float CellSize = 4f;
-        private const float InvCell = 1f / CellSize;
-        private const int MaxCells = 64;
-
         private readonly CellTable cells = new CellTable();
-        private CellList oversize;
+        private EntryList oversize;
         private int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
         private int count;
         private int version;
@@ -85,7 +44,7 @@ namespace Glimmerwing.Engine
         /// <summary>Changes whenever a collider is filed, moved or taken out.</summary>
         public int Version => version;
 
-        private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+        public ref Rest RestAt(int slot) => ref rests[slot];
 
         private static int Cell(float v)
         {
@@ -126,7 +85,7 @@ namespace Glimmerwing.Engine
             if (c.oversize) { oversize.Add(slot, lo, hi); return; }
             for (int x = c.cellX0; x <= c.cellX1; x++)
                 for (int y = c.cellY0; y <= c.cellY1; y++)
-                    cells.GetOrAdd(Key(x, y)).Add(slot, lo, hi);
+                    cells.Add(x, y, slot, lo, hi);
             if (c.cellX0 < minX) minX = c.cellX0;
             if (c.cellY0 < minY) minY = c.cellY0;
             if (c.cellX1 > maxX) maxX = c.cellX1;
@@ -151,10 +110,7 @@ namespace Glimmerwing.Engine
             if (c.oversize) { oversize.Remove(slot); return; }
             for (int x = c.cellX0; x <= c.cellX1; x++)
                 for (int y = c.cellY0; y <= c.cellY1; y++)
-                {
-                    int p = cells.Find(Key(x, y));
-                    if (p >= 0) cells.At(p).Remove(slot);
-                }
+                    cells.Remove(x, y, slot);
         }
 
         /// <summary>After the collider's shape changed: new box in place, or new cells if it covers others now.</summary>
@@ -172,10 +128,7 @@ namespace Glimmerwing.Engine
             }
             for (int x = c.cellX0; x <= c.cellX1; x++)
                 for (int y = c.cellY0; y <= c.cellY1; y++)
-                {
-                    int p = cells.Find(Key(x, y));
-                    if (p >= 0) cells.At(p).SetBox(slot, lo, hi);
-                }
+                    cells.SetBox(x, y, slot, lo, hi);
         }
 
         /// <summary>Adds, once each and with its box, every collider whose box meets [min, max].</summary>
@@ -188,13 +141,10 @@ namespace Glimmerwing.Engine
             for (int x = x0; x <= x1; x++)
                 for (int y = y0; y <= y1; y++)
                 {
-                    int p = cells.Find(Key(x, y));
-                    if (p < 0) continue;
-                    ref CellList list = ref cells.At(p);
-                    CellList.Entry[] items = list.items;
-                    for (int k = 0; k < list.count; k++)
+                    ReadOnlySpan<GridEntry> list = cells.Find(x, y);
+                    for (int k = 0; k < list.Length; k++)
                     {
-                        ref CellList.Entry e = ref items[k];
+                        ref readonly GridEntry e = ref list[k];
                         if (e.min.x > max.x || e.max.x < min.x || e.min.y > max.y || e.max.y < min.y) continue;
                         int rx = e.min.x > min.x ? Cell(e.min.x) : cx0;
                         int ry = e.min.y > min.y ? Cell(e.min.y) : cy0;
@@ -204,7 +154,7 @@ namespace Glimmerwing.Engine
                 }
             for (int k = 0; k < oversize.count; k++)
             {
-                ref CellList.Entry e = ref oversize.items[k];
+                ref GridEntry e = ref oversize.items[k];
                 if (e.min.x > max.x || e.max.x < min.x || e.min.y > max.y || e.max.y < min.y) continue;
                 near.Add(this, e.rest, e.min, e.max, trigger);
             }
@@ -232,12 +182,8 @@ namespace Glimmerwing.Engine
             int limit = (maxX - minX + 1) + (maxY - minY + 1) + 2;
             for (int n = 0; n < limit; n++)
             {
-                int at = cells.Find(Key(x, y));
-                if (at >= 0)
-                {
-                    ref CellList list = ref cells.At(at);
-                    for (int k = 0; k < list.count; k++) Mark(rests[list.items[k].rest].c, stamp, into);
-                }
+                ReadOnlySpan<GridEntry> list = cells.Find(x, y);
+                for (int k = 0; k < list.Length; k++) Mark(rests[list[k].rest].c, stamp, into);
                 if (nextX < nextY)
                 {
                     if (nextX > t1) break;
@@ -271,22 +217,7 @@ namespace Glimmerwing.Engine
             return t0 <= t1;
         }
 
-        /// <summary>Drops empty cells and shrinks the occupied range (after a scene went away).</summary>
-        public void Compact()
-        {
-            cells.DropEmpty();
-            minX = minY = int.MaxValue;
-            maxX = maxY = int.MinValue;
-            for (int i = 0; i < cells.Capacity; i++)
-            {
-                ref CellTable.Place p = ref cells.PlaceAt(i);
-                if (!p.used) continue;
-                int x = (int)(p.key >> 32), y = (int)(uint)p.key;
-                if (x < minX) minX = x;
-                if (x > maxX) maxX = x;
-                if (y < minY) minY = y;
-                if (y > maxY) maxY = y;
-            }
-        }
+        /// <summary>Drops empty chunks and shrinks the occupied range (after a scene went away).</summary>
+        public void Compact() => cells.DropEmpty(out minX, out minY, out maxX, out maxY);
     }
 }

@@ -39,15 +39,8 @@ namespace Glimmerwing.Engine
         public bool valid => player is not null;
 
         // Made on first use rather than on becoming live: code that adds the component sets its fields after.
-        private SkeletonPlayer Player
-        {
-            get
-            {
-                if (player is null || player.source != skeletonData)
-                    player = SkeletonPlayer.Create(skeletonData, initialSkinName, startingAnimation, startingLoop, nameof(SkeletonAnimation), owner?.name ?? "?");
-                return player;
-            }
-        }
+        private SkeletonPlayer Player =>
+            SkeletonPlayer.Ensure(ref player, skeletonData, initialSkinName, startingAnimation, startingLoop, nameof(SkeletonAnimation), owner?.name ?? "?");
 
         /// <summary>Makes the skeleton and state; with <paramref name="overwrite"/> it makes them again from the fields.</summary>
         public void Initialize(bool overwrite)

@@ -36,15 +36,8 @@ namespace Glimmerwing.Engine
         public SkeletonGraphic() { raycastTarget = false; }
 
         // Made on first use rather than on becoming live: code that adds the component sets its fields after.
-        private SkeletonPlayer Player
-        {
-            get
-            {
-                if (player is null || player.source != skeletonData)
-                    player = SkeletonPlayer.Create(skeletonData, initialSkinName, startingAnimation, startingLoop, nameof(SkeletonGraphic), owner?.name ?? "?");
-                return player;
-            }
-        }
+        private SkeletonPlayer Player =>
+            SkeletonPlayer.Ensure(ref player, skeletonData, initialSkinName, startingAnimation, startingLoop, nameof(SkeletonGraphic), owner?.name ?? "?");
 
         public void Initialize(bool overwrite)
         {

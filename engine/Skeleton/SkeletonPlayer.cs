@@ -37,6 +37,17 @@ namespace Glimmerwing.Engine
             return new SkeletonPlayer(null, new SkeletonData(ownerName), skin, animation, loop);
         }
 
+        /// <summary>
+        /// The player kept in <paramref name="player"/>, made from the owner's fields when there is none
+        /// yet or when the owner was given other skeleton data since.
+        /// </summary>
+        public static SkeletonPlayer Ensure(ref SkeletonPlayer? player, SkeletonData? data, string? skin, string? animation, bool loop, string ownerKind, string ownerName)
+        {
+            if (player is null || player.source != data)
+                player = Create(data, skin, animation, loop, ownerKind, ownerName);
+            return player;
+        }
+
         public void Advance(float delta)
         {
             state.Update(delta);
@@ -94,11 +105,7 @@ namespace Glimmerwing.Engine
                 Slot s = slots[i];
                 if (s.Attachment is not RegionAttachment ra || ra.Sprite is null) continue;
                 SlotMatrix(s, ra, out float a, out float b, out float c, out float d, out float tx, out float ty);
-                Vector2 lo = ra.Sprite.localMin, hi = ra.Sprite.localMax;
-                Corner(a, b, c, d, tx, ty, lo.x, lo.y, ref x0, ref y0, ref x1, ref y1);
-                Corner(a, b, c, d, tx, ty, hi.x, lo.y, ref x0, ref y0, ref x1, ref y1);
-                Corner(a, b, c, d, tx, ty, lo.x, hi.y, ref x0, ref y0, ref x1, ref y1);
-                Corner(a, b, c, d, tx, ty, hi.x, hi.y, ref x0, ref y0, ref x1, ref y1);
+                Corners(a, b, c, d, tx, ty, ra.Sprite.localMin, ra.Sprite.localMax, ref x0, ref y0, ref x1, ref y1);
             }
             min = new Vector2(x0, y0);
             max = new Vector2(x1, y1);
@@ -109,10 +116,7 @@ namespace Glimmerwing.Engine
         public static void TransformBox(Vector2 min, Vector2 max, float a, float b, float c, float d, float tx, float ty, out Vector2 outMin, out Vector2 outMax)
         {
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-            Corner(a, b, c, d, tx, ty, min.x, min.y, ref x0, ref y0, ref x1, ref y1);
-            Corner(a, b, c, d, tx, ty, max.x, min.y, ref x0, ref y0, ref x1, ref y1);
-            Corner(a, b, c, d, tx, ty, min.x, max.y, ref x0, ref y0, ref x1, ref y1);
-            Corner(a, b, c, d, tx, ty, max.x, max.y, ref x0, ref y0, ref x1, ref y1);
+            Corners(a, b, c, d, tx, ty, min, max, ref x0, ref y0, ref x1, ref y1);
             outMin = new Vector2(x0, y0);
             outMax = new Vector2(x1, y1);
         }
@@ -127,6 +131,15 @@ namespace Glimmerwing.Engine
             d = bone.B * oc + bone.D * od;
             tx = bone.A * otx + bone.C * oty + bone.WorldX;
             ty = bone.B * otx + bone.D * oty + bone.WorldY;
+        }
+
+        /// <summary>Widens the box by the four corners of the box from <paramref name="lo"/> to <paramref name="hi"/> carried through the matrix.</summary>
+        private static void Corners(float a, float b, float c, float d, float tx, float ty, Vector2 lo, Vector2 hi, ref float x0, ref float y0, ref float x1, ref float y1)
+        {
+            Corner(a, b, c, d, tx, ty, lo.x, lo.y, ref x0, ref y0, ref x1, ref y1);
+            Corner(a, b, c, d, tx, ty, hi.x, lo.y, ref x0, ref y0, ref x1, ref y1);
+            Corner(a, b, c, d, tx, ty, lo.x, hi.y, ref x0, ref y0, ref x1, ref y1);
+            Corner(a, b, c, d, tx, ty, hi.x, hi.y, ref x0, ref y0, ref x1, ref y1);
         }
 
         private static void Corner(float a, float b, float c, float d, float tx, float ty, float x, float y, ref float x0, ref float y0, ref float x1, ref float y1)

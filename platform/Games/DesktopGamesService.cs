@@ -62,9 +62,9 @@ namespace Glimmerwing.Platform
             Answer(callback, kept);
         }
 
-        public ILeaderboard CreateLeaderboard(string leaderboardId) => new DesktopLeaderboard(this, leaderboardId);
+        public ILeaderboard CreateLeaderboard(string leaderboardId) => new Leaderboard(leaderboardId, LoadScores);
 
-        internal void LoadScores(DesktopLeaderboard board, Action<bool> callback)
+        internal void LoadScores(Leaderboard board, Action<bool> callback)
         {
             if (!authenticated)
             {

@@ -187,27 +187,17 @@ namespace Glimmerwing.Platform
         /// <summary>A full-window shade that takes every press meant for what lies below.</summary>
         private static GameObject Blocker(string name, Transform parent)
         {
-            GameObject go = GameObject.Create<RectTransform>(name, parent);
-            var rt = (RectTransform)go.transform;
-            rt.anchorMin = Vector2.zero;
-            rt.anchorMax = Vector2.one;
-            rt.sizeDelta = Vector2.zero;
-            rt.anchoredPosition = Vector2.zero;
-            Image shade = go.AddComponent<Image>();
+            RectTransform rt = Place(name, parent, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+            Image shade = rt.gameObject.AddComponent<Image>();
             shade.color = Shade;
             shade.raycastTarget = true;
-            return go;
+            return rt.gameObject;
         }
 
         private static RectTransform Box(string name, Transform parent, Vector2 position, Vector2 size, Color colour)
         {
-            GameObject go = GameObject.Create<RectTransform>(name, parent);
-            var rt = (RectTransform)go.transform;
-            rt.anchorMin = new Vector2(0.5f, 0.5f);
-            rt.anchorMax = new Vector2(0.5f, 0.5f);
-            rt.sizeDelta = size;
-            rt.anchoredPosition = position;
-            Image image = go.AddComponent<Image>();
+            RectTransform rt = Centred(name, parent, position, size);
+            Image image = rt.gameObject.AddComponent<Image>();
             image.color = colour;
             image.raycastTarget = false;
             return rt;
@@ -215,18 +205,26 @@ namespace Glimmerwing.Platform
 
         private static Text Label(string name, Transform parent, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment, Color colour)
         {
-            GameObject go = GameObject.Create<RectTransform>(name, parent);
-            var rt = (RectTransform)go.transform;
-            rt.anchorMin = new Vector2(0.5f, 0.5f);
-            rt.anchorMax = new Vector2(0.5f, 0.5f);
-            rt.sizeDelta = size;
-            rt.anchoredPosition = position;
-            Text text = go.AddComponent<Text>();
+            RectTransform rt = Centred(name, parent, position, size);
+            Text text = rt.gameObject.AddComponent<Text>();
             text.fontSize = fontSize;
             text.alignment = alignment;
             text.color = colour;
             text.raycastTarget = false;
             return text;
+        }
+
+        private static RectTransform Centred(string name, Transform parent, Vector2 position, Vector2 size) =>
+            Place(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
+
+        private static RectTransform Place(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+        {
+            var rt = (RectTransform)GameObject.Create<RectTransform>(name, parent).transform;
+            rt.anchorMin = anchorMin;
+            rt.anchorMax = anchorMax;
+            rt.sizeDelta = size;
+            rt.anchoredPosition = position;
+            return rt;
         }
 
         private static Button Control(string name, Transform parent, Vector2 position, Vector2 size, out Text label)

@@ -85,7 +85,7 @@ namespace Glimmerwing.Platform
         public ILeaderboard CreateLeaderboard(string leaderboardId)
         {
             recorder.Record(ServiceName, nameof(CreateLeaderboard), leaderboardId);
-            return new RecordingLeaderboard(this, leaderboardId);
+            return new Leaderboard(leaderboardId, LoadScores);
         }
 
         public void ShowLeaderboardUI()
@@ -94,7 +94,7 @@ namespace Glimmerwing.Platform
             if (signedIn) LeaderboardScreensShown++;
         }
 
-        internal void LoadScores(RecordingLeaderboard board, Action<bool> callback)
+        internal void LoadScores(Leaderboard board, Action<bool> callback)
         {
             recorder.Record(ServiceName, nameof(ILeaderboard.LoadScores), board.Id);
             bool ok = signedIn;

@@ -159,11 +159,7 @@ namespace Glimmerwing.Game
             ButtonsBack();
         }
 
-        public void HandleUserEarnedReward(object? sender, Reward args)
-        {
-            GameManager? game = LiveGame;
-            if (game is not null) game.ContinueLevel();
-        }
+        public void HandleUserEarnedReward(object? sender, Reward args) => ContinueGame();
 
         /// <summary>Also follows a reward; handing the buttons back after a continue does no harm.</summary>
         public void HandleRewardedAdClosed(object? sender, EventArgs args)
@@ -207,13 +203,15 @@ namespace Glimmerwing.Game
                     if (isRewarded) ButtonsBack();
                     break;
                 case ShowResult.Finished:
-                    if (isRewarded)
-                    {
-                        GameManager? game = LiveGame;
-                        if (game is not null) game.ContinueLevel();
-                    }
+                    if (isRewarded) ContinueGame();
                     break;
             }
+        }
+
+        private static void ContinueGame()
+        {
+            GameManager? game = LiveGame;
+            if (game is not null) game.ContinueLevel();
         }
 
         private static void ButtonsBack()

@@ -59,6 +59,30 @@ namespace Glimmerwing.Tests.Engine.Physics
         }
 
         [Fact]
+        public void AKeptBodyLeavesTheOldScenesZoneAndMeetsTheNewScene()
+        {
+            var registry = new SceneRegistry()
+                .Register(1, "menu", () => Box(Obj("zone", 0f, 0f), 2f, 2f, trigger: true))
+                .Register(2, "game", () => Box(Obj("gate", 10f, 0f), 2f, 2f, trigger: true));
+            using var host = new HeadlessHost(registry);
+            host.LoadScene(1);
+            var fly = Obj("fly", 0f, 0f);
+            Circle(fly, 0.5f);
+            Body(fly);
+            EngineObject.DontDestroyOnLoad(fly);
+            host.Step();
+            Assert.Equal(new[] { "fly:TriggerEnter:zone" }, Of("fly"));
+
+            host.LoadScene(2);
+            host.Step();
+            Assert.Equal(new[] { "fly:TriggerEnter:zone", "fly:TriggerExit:zone" }, Of("fly"));
+            fly.transform.position = new Vector3(10f, 0f, 0f);
+            host.Step();
+            Assert.Equal("fly:TriggerEnter:gate", Of("fly")[2]);
+            Assert.Equal(1, host.Engine.Physics.RestingCount);
+        }
+
+        [Fact]
         public void SteadyStepsAllocateNothing()
         {
             using var host = new HeadlessHost();

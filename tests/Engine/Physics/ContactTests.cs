@@ -341,6 +341,27 @@ namespace Glimmerwing.Tests.Engine.Physics
         }
 
         [Fact]
+        public void AListenerAddedLaterHearsTheNextContactAndARemovedOneNoMore()
+        {
+            using var host = new HeadlessHost();
+            var zone = Obj("zone", 0f, 0f, log: false);
+            Box(zone, 2f, 2f, trigger: true);
+            var fly = Obj("fly", 0f, 0f, log: false);
+            Circle(fly, 0.5f);
+            var rb = Body(fly);
+            host.Step();
+            Assert.Empty(Log);
+            var late = zone.AddComponent<ContactLog>();
+            rb.transform.position = new Vector3(10f, 0f, 0f);
+            host.Step();
+            Assert.Equal(new[] { "zone:TriggerExit:fly" }, Log);
+            EngineObject.DestroyImmediate(late);
+            rb.transform.position = Vector3.zero;
+            host.Step();
+            Assert.Single(Log);
+        }
+
+        [Fact]
         public void AnExceptionInACallbackIsLoggedAndTheOthersStillRun()
         {
             using var host = new HeadlessHost();

@@ -130,6 +130,24 @@ namespace Glimmerwing.Tests.Engine.Physics
         }
 
         [Fact]
+        public void APolygonOfManyCornersKeepsEightAndItsOutline()
+        {
+            using var host = new HeadlessHost();
+            var poly = new GameObject("round").AddComponent<PolygonCollider2D>();
+            var pts = new Vector2[20];
+            for (int i = 0; i < pts.Length; i++)
+            {
+                float a = i * 2f * System.MathF.PI / pts.Length;
+                pts[i] = new Vector2(System.MathF.Cos(a), System.MathF.Sin(a));
+            }
+            poly.points = pts;
+            Assert.Equal(Shape.MaxVertices, poly.points.Length);
+            Assert.True(host.Log.Contains("keeps 8 of its 20 corners"));
+            Assert.True(poly.OverlapPoint(new Vector2(0.8f, 0f)));
+            Assert.False(poly.OverlapPoint(new Vector2(1.01f, 0f)));
+        }
+
+        [Fact]
         public void ZeroSizedCollidersStillWork()
         {
             using var host = new HeadlessHost();
