@@ -1,3 +1,7 @@
+using Glimmerwing.Content.Characters;
+using Glimmerwing.Engine;
+using Glimmerwing.Game;
+
 namespace Glimmerwing.Tests.Content.Levels
 {
     /// <summary>
@@ -19,8 +23,9 @@ namespace Glimmerwing.Tests.Content.Levels
         public float MaxFall { get; init; } = 9f;
         public float DashDistance { get; init; } = 5f;
         public float DashRayStart { get; init; } = 1.47f;
-        /// <summary>The character's round body.</summary>
+        /// <summary>The character's round body, a little ahead of its position.</summary>
         public float Radius { get; init; } = 0.26f;
+        public float BodyOffset { get; init; }
         public float Margin { get; init; } = 0.1f;
         public int DecisionSteps { get; init; } = 3;
         public float GestureGap { get; init; } = 0.25f;
@@ -37,5 +42,26 @@ namespace Glimmerwing.Tests.Content.Levels
         public float WakeFar { get; init; } = 18.5f;
 
         public int BeamWidth { get; init; } = 1200;
+
+        /// <summary>The flight of a shipped character, read from its template (needs a running engine).</summary>
+        public static FlightModel Of(int skinId)
+        {
+            GameObject t = CharacterLibrary.CharacterTemplate(skinId);
+            Player p = t.GetComponent<Player>()!;
+            Rigidbody2D body = t.GetComponent<Rigidbody2D>()!;
+            CircleCollider2D hull = t.GetComponent<CircleCollider2D>()!;
+            var m = new FlightModel();
+            return m with
+            {
+                Speed = p.moveSpeed,
+                TapSpeed = p.jumpSpeed / body.mass * m.Step,
+                MaxRise = p.jumpDistance,
+                Gravity = -Physics2D.gravity.y * p.gravityScale,
+                MaxFall = p.dropDistance,
+                DashDistance = p.dashDistance,
+                Radius = hull.radius,
+                BodyOffset = hull.offset.x,
+            };
+        }
     }
 }

@@ -11,7 +11,7 @@ namespace Glimmerwing.Tests.Content.Levels
 {
     /// <summary>
     /// The levels in the running game: parts laid out as the level manager lays them, with the
-    /// game's own character, camera and contacts. The run the route search finds is played by
+    /// game's own character behaviour tuned and shaped as the firefly, the camera and contacts. The run the route search finds is played by
     /// tapping and dashing at its moments, and must reach the finish with every coin and gate.
     /// </summary>
     [Collection("engine")]
@@ -32,7 +32,8 @@ namespace Glimmerwing.Tests.Content.Levels
 
         private void Play(int id, bool tutorial)
         {
-            var flight = new FlightModel();
+            FlightModel flight;
+            using (new HeadlessHost()) flight = FlightModel.Of(0);
             using var scene = new PlayScene { Gravity = flight.Gravity / 9.81f };
             scene.Content = s => Lay(s, id, flight, tutorial);
             scene.Load();
@@ -118,6 +119,7 @@ namespace Glimmerwing.Tests.Content.Levels
             s.Player.dropDistance = flight.MaxFall;
             s.Player.dashDistance = flight.DashDistance;
             s.Hull.radius = flight.Radius;
+            s.Hull.offset = new Vector2(flight.BodyOffset, 0f);
             // The character flies at a fifth of the view, as the game's camera frames it; the game
             // puts it and the tutorial section so for a new player.
             float start = tutorial ? -253.3f : -6.5f;

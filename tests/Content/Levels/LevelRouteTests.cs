@@ -25,7 +25,7 @@ namespace Glimmerwing.Tests.Content.Levels
         public void OneRunCollectsEveryCoinAndGate(int id)
         {
             using var host = new HeadlessHost();
-            var flight = new FlightModel();
+            FlightModel flight = FlightModel.Of(0);
             Course course = CourseBuilder.ForLevel(id, flight);
             var finder = new RouteFinder(course, flight);
             Assert.Equal(LevelLibrary.CoinCount(id) + LevelLibrary.GateCount(id), finder.TargetCount);
@@ -38,11 +38,29 @@ namespace Glimmerwing.Tests.Content.Levels
         public void TheTutorialSectionLeadsIntoLevelZero()
         {
             using var host = new HeadlessHost();
-            var flight = new FlightModel();
+            FlightModel flight = FlightModel.Of(0);
             RouteResult route = new RouteFinder(CourseBuilder.ForTutorial(flight), flight).Find();
             output.WriteLine(route.Message);
             Assert.True(route.Found, route.Message);
             Assert.True(route.Dashes > 0);
+        }
+
+        [Fact]
+        public void AllFiveCharactersFlyAsTheFireflyDoes()
+        {
+            // The runs above are searched with the firefly; they hold for every character while all fly alike.
+            using var host = new HeadlessHost();
+            FlightModel firefly = FlightModel.Of(0);
+            foreach (int skin in new[] { 3, 4, 5, 6 })
+            {
+                FlightModel other = FlightModel.Of(skin);
+                Assert.Equal(firefly with { BodyOffset = 0f }, other with { BodyOffset = 0f });
+                Assert.InRange(other.BodyOffset - firefly.BodyOffset, -0.1f, 0.1f);
+            }
+            // The level data's jumps are drawn for this flight: 6.5 units long, 2 high, within a few percent.
+            float up = firefly.MaxRise;
+            Assert.InRange(2f * up / firefly.Gravity * firefly.Speed, CoinTrail.HopWidth * 0.97f, CoinTrail.HopWidth * 1.03f);
+            Assert.InRange(up * up / (2f * firefly.Gravity), CoinTrail.HopHeight * 0.97f, CoinTrail.HopHeight * 1.03f);
         }
 
         // The search itself: it must fail where no player could succeed.

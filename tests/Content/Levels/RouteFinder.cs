@@ -91,7 +91,7 @@ namespace Glimmerwing.Tests.Content.Levels
                         for (int k = 0; k < m.DecisionSteps && alive; k++) alive = Advance(ref s, out lastDeath);
                         if (!alive) continue;
                         furthest = MathF.Max(furthest, s.X);
-                        if (s.X + m.Radius >= course.FinishX)
+                        if (s.X + m.BodyOffset + m.Radius >= course.FinishX)
                         {
                             if (s.First >= targets.Length) return Success(layers, s);
                             lastDeath = "reached the finish with " + targets[s.First] + " not collected";
@@ -192,15 +192,16 @@ namespace Glimmerwing.Tests.Content.Levels
         private bool Contacts(ref State s, out string death)
         {
             death = "";
+            float bx = s.X + m.BodyOffset;
             if (s.Y - m.Radius < m.KillY) { death = $"fell into the kill zone at x {s.X:F1}"; return false; }
             if (s.Y + m.Radius > m.CeilingY) { death = $"hit the ceiling at x {s.X:F1}"; return false; }
-            int c0 = (int)MathF.Floor((s.X - m.Radius - m.Margin) / Cell), c1 = (int)MathF.Floor((s.X + m.Radius + m.Margin) / Cell);
+            int c0 = (int)MathF.Floor((bx - m.Radius - m.Margin) / Cell), c1 = (int)MathF.Floor((bx + m.Radius + m.Margin) / Cell);
             for (int c = c0; c <= c1; c++)
             {
                 if (!hazardCells.TryGetValue(c, out List<int>? list)) continue;
                 foreach (int k in list)
                 {
-                    if (all[k].Shape.TouchesCircle(s.X, s.Y, m.Radius + m.Margin))
+                    if (all[k].Shape.TouchesCircle(bx, s.Y, m.Radius + m.Margin))
                     {
                         death = $"touched {all[k]} at ({s.X:F1}, {s.Y:F2})";
                         return false;
@@ -210,10 +211,10 @@ namespace Glimmerwing.Tests.Content.Levels
             for (int k = s.First, n = 0; k < targets.Length && n < 64; k++, n++)
             {
                 CourseShape t = targets[k].Shape;
-                if (t.MaxX - 3f > s.X + m.Radius) break;
-                if (t.TouchesCircle(s.X, s.Y, m.Radius)) Collect(ref s, k);
+                if (t.MaxX - 3f > bx + m.Radius) break;
+                if (t.TouchesCircle(bx, s.Y, m.Radius)) Collect(ref s, k);
             }
-            if (s.First < targets.Length && targets[s.First].Shape.MaxX < s.X - m.Radius)
+            if (s.First < targets.Length && targets[s.First].Shape.MaxX < bx - m.Radius)
             {
                 death = $"flew past {targets[s.First]}";
                 return false;
