@@ -37,7 +37,7 @@ namespace Glimmerwing.Content.Levels
                 case "gap": HazardBuilder.Gap(root, item, tuning); return true;
                 case "spider": EnemyBuilder.Spider(root, item, figures.Spider); return true;
                 case "wasp": EnemyBuilder.Wasp(root, item, figures.Wasp); return true;
-                case "coins": PickupBuilder.Coins(root, item, tuning); return true;
+                case "coins": PickupBuilder.Coins(root, item); return true;
                 case "gate": PickupBuilder.Gate(root, item); return true;
                 case "decor": DecorBuilder.Decor(root, item, tuning); return true;
                 case "finish": FinishBuilder.Finish(root, item, tuning); return true;

@@ -20,7 +20,7 @@ namespace Glimmerwing.Content.Levels
         public const float BarWidth = 1.3f;
         public const float BarHeight = 0.34f;
 
-        public static void Coins(GameObject part, ItemEntry item, LevelTuning tuning)
+        public static void Coins(GameObject part, ItemEntry item)
         {
             float y = item.Y ?? 0f;
             GameObject group = PieceKit.Child(part, "coins", item.X, y);
@@ -35,7 +35,6 @@ namespace Glimmerwing.Content.Levels
                 c.isTrigger = true;
                 coin.AddComponent<Coin>();
             }
-            _ = tuning;
         }
 
         /// <summary>
