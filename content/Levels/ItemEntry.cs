@@ -6,7 +6,7 @@ namespace Glimmerwing.Content.Levels
     /// One thing placed in a part or in the tutorial section. <see cref="Kind"/> says which; each
     /// kind reads only the fields it needs and leaves the rest at their defaults:
     /// bramble, mushrooms (size, scale, flip), hanging (tip), wall (top, width), ceiling (bottom,
-    /// width), gap (y and height of the opening, width), spider (bob), wasp (speed, wave, frequency), coins (shape hops/drop/arc/line/wave,
+    /// width), gap (y and height of the opening, width), spider, wasp (speed, wave, frequency), coins (shape hops/drop/arc/line/wave,
     /// count, hops, toX/toY, width/height, periods), gate, decor (art, scale, flip, front), finish;
     /// in the tutorial also sign (id, text, icon) and zone (icon, text, hides, dash, finish).
     /// </summary>
@@ -62,8 +62,6 @@ namespace Glimmerwing.Content.Levels
         public float Wave { get; set; } = 1.5f;
 
         public float Frequency { get; set; } = 3f;
-
-        public float Bob { get; set; } = 0.3f;
 
         public string? Art { get; set; }
 

@@ -103,8 +103,14 @@ namespace Glimmerwing.Tests.Content.Levels
             Assert.True(wasp.GetComponent<SpineEventControl>()!.spineObject!.enabled);
             Assert.Equal(RigidbodyConstraints2D.FreezeRotation, wasp.GetComponent<Rigidbody2D>()!.constraints);
             float woke = wasp.transform.position.x;
-            scene.Step(30);
+            // Its looping flight calls out once a loop, the event its control turns into the buzz.
+            SpineEventControl control = wasp.GetComponent<SpineEventControl>()!;
+            int calls = 0;
+            control.spineObject!.AnimationState.Event += (entry, e) => { if (e.Data.Name == control.eventName) calls++; };
+            scene.Step(90);
             Assert.True(wasp.transform.position.x < woke - 1f, "the wasp flies at the player");
+            Assert.Equal(control.enemyAnimation, control.spineObject.AnimationState.GetCurrent(0)!.Animation.Name);
+            Assert.True(calls >= 1, "the wasp's flight fired no event");
 
             Assert.True(scene.Host.StepUntil(() => wasp.isCameraOutside, 900), "the wasp is put away behind the view");
             Assert.False(wasp.gameObject.activeSelf);
