@@ -1,0 +1,18 @@
+using System.Collections.Generic;
+
+namespace Glimmerwing.Content.Levels
+{
+    /// <summary>The numbers the game scene and the level data must agree on.</summary>
+    internal sealed class LevelValues
+    {
+        public int CoinValue { get; set; } = 2;
+
+        public int GateValue { get; set; } = 10;
+
+        /// <summary>What the tutorial's finish point pays; the tutorial behaviour pays this fixed amount.</summary>
+        public int TutorialReward { get; set; } = 100;
+
+        /// <summary>World units per length class: easy, medium, hard, finish.</summary>
+        public Dictionary<string, float> PartLengths { get; set; } = new Dictionary<string, float>();
+    }
+}
