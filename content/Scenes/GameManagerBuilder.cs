@@ -1,3 +1,4 @@
+using Glimmerwing.Content.Levels;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
 
@@ -29,8 +30,9 @@ namespace Glimmerwing.Content.Scenes
             own.playOnAwake = false;
             GameManager gm = go.AddComponent<GameManager>();
             parts.Manager = gm;
-            gm.coinValue = tuning.CoinValue;
-            gm.gateValue = tuning.GateValue;
+            // The level data counts its gold with the same values, for the stars and the checks.
+            gm.coinValue = LevelLibrary.CoinValue;
+            gm.gateValue = LevelLibrary.GateValue;
             gm.continueCoinValue = tuning.ContinueCoinValue;
             gm.skipLevelValue = tuning.SkipLevelValue;
 

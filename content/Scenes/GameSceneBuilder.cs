@@ -1,3 +1,4 @@
+using Glimmerwing.Content.Levels;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
 
@@ -26,13 +27,15 @@ namespace Glimmerwing.Content.Scenes
             game.Manager.goldCollectParticle = EffectTemplates.CoinSparkle(tuning);
 
             game.Manager.createCharacter = CharacterCreateBuilder.Build(game.CharacterBuilder, cam.Follow);
+            game.Manager.levelmanager = LevelManagerBuilder.Build(game.LevelBuilder);
+            game.Manager.tutorialLevel = LevelLibrary.TutorialSection();
 
             InGameCanvas ui = InGameCanvasBuilder.Build(settings.Interface, tuning, out RectTransform stage);
             CelebrationBuilder.Build(stage, settings.Interface, ui);
-            InGameCanvasBinding.Bind(ui, game.Manager, System.Array.Empty<int>());
+            InGameCanvasBinding.Bind(ui, game.Manager, LevelLibrary.LevelTotalGolds());
         }
 
-        internal const int LevelCount = 6;
+        internal static int LevelCount => LevelLibrary.LevelCount;
 
         /// <summary>
         /// The tutorial moves the character far in front of the level; a camera that starts framing

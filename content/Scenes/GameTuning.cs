@@ -1,9 +1,11 @@
 namespace Glimmerwing.Content.Scenes
 {
     /// <summary>
-    /// The game scene's tuning values in one place: the camera, the gold a coin and a gate give,
-    /// the prices of a continue and a skip, and the floating pickup text and coin sparkle.
-    /// A level offers some 40 to 80 gold; a continue costs about one level's gold, a skip about three.
+    /// The game scene's tuning values in one place: the camera, the prices of a continue and a
+    /// skip, the floating pickup text and coin sparkle, the music's level. (What a coin and a gate
+    /// give comes with the level data, which counts each level's gold with the same values.)
+    /// The first forest levels offer some 150 to 250 gold: a continue costs about one of them, a
+    /// skip about three.
     /// </summary>
     public sealed record GameTuning
     {
@@ -21,10 +23,8 @@ namespace Glimmerwing.Content.Scenes
         /// <summary>Where the tutorial puts the character before the first part; the camera starts framing it there.</summary>
         public float TutorialStartX { get; init; } = -253.3f;
 
-        public int CoinValue { get; init; } = 1;
-        public int GateValue { get; init; } = 5;
-        public int ContinueCoinValue { get; init; } = 50;
-        public int SkipLevelValue { get; init; } = 150;
+        public int ContinueCoinValue { get; init; } = 150;
+        public int SkipLevelValue { get; init; } = 450;
 
         /// <summary>The floating "+N": seconds it lives, how far it rises meanwhile, its line height in world units.</summary>
         public float PickUpSeconds { get; init; } = 0.9f;

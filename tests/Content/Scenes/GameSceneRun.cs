@@ -19,7 +19,7 @@ namespace Glimmerwing.Tests.Content.Scenes
         public readonly RecordingServices Services;
         public readonly SaveData Save;
 
-        public GameSceneRun(int levelId, bool tutorialDone = true, int width = 1792, int height = 828)
+        public GameSceneRun(int levelId, bool tutorialDone = true, int gold = 0, int width = 1792, int height = 828)
         {
             Host = new HeadlessHost(ContentScenes.Build(), width: width, height: height);
             Services = RecordingServices.Install();
@@ -29,6 +29,7 @@ namespace Glimmerwing.Tests.Content.Scenes
             Save.VersionControl();
             Save.SetLevelID(levelId);
             Save.SetProgressLevelID(levelId);
+            Save.SetGold(gold);
             Save.Save();
         }
 
@@ -51,6 +52,38 @@ namespace Glimmerwing.Tests.Content.Scenes
 
         public UIManagerInGame Interface => EngineObject.FindObjectOfType<UIManagerInGame>()!;
 
+        public GameManager Game => GameManager.Instance!;
+
+        /// <summary>A press and release on the middle of a control, through the pointer routing as a finger would.</summary>
+        public void Click(Component control)
+        {
+            var rt = (RectTransform)control.transform;
+            Canvas canvas = control.gameObject.GetComponentInParent<Canvas>()!;
+            Vector2 at = canvas.WorldToScreenPoint(rt.TransformPoint(new Vector3(rt.rect.center.x, rt.rect.center.y, 0f)));
+            Host.Touch(1, at, TouchPhase.Began);
+            Host.Step();
+            Host.Touch(1, at, TouchPhase.Ended);
+            Host.Step();
+        }
+
+        /// <summary>
+        /// Flies the level through with the character's colliders off, jumping whenever it sinks
+        /// below the middle, until the won screen shows; false when it did not within the time.
+        /// </summary>
+        public bool GhostToTheEnd(float maxSeconds)
+        {
+            Player character = Game.mainCharacter!;
+            character.CloseCollider();
+            Transform won = Interface.winPanel!;
+            for (int f = 0; f < maxSeconds * 60f; f++)
+            {
+                if (won.gameObject.activeSelf) return true;
+                if (f % 20 == 0 && !character.stopFirefly && character.transform.position.y < 0f) character.Jump();
+                Host.Step();
+            }
+            return won.gameObject.activeSelf;
+        }
+
         /// <summary>Every warning and error the run logged, one per line; empty when it ran clean.</summary>
         public string Problems()
         {
@@ -58,6 +91,14 @@ namespace Glimmerwing.Tests.Content.Scenes
             foreach ((LogLevel level, string message) in Host.Log.Lines)
                 if (level >= LogLevel.Warning) sb.Append(level).Append(": ").AppendLine(message);
             return sb.ToString();
+        }
+
+        /// <summary>The button at a path of child names below a panel.</summary>
+        public static Button Control(Transform panel, params string[] path)
+        {
+            Transform t = panel;
+            foreach (string name in path) t = t.Find(name) ?? throw new InvalidOperationException($"{t.name} has no child {name}");
+            return t.GetComponent<Button>() ?? throw new InvalidOperationException($"{t.name} is no button");
         }
 
         public static IEnumerable<Text> Texts(GameObject root) => root.GetComponentsInChildren<Text>(true);

@@ -21,12 +21,52 @@ namespace Glimmerwing.Tests.Content.Scenes
         {
             using var run = new GameSceneRun(level, tutorialDone);
             run.Load();
-            run.Fly(4f);
+            run.Fly(6f);
 
             Assert.Equal("", run.Problems());
-            GameManager game = GameManager.Instance!;
+            GameManager game = run.Game;
             Assert.Equal(level, game.levelId);
-            Assert.True(game.transform.GetChild(GameManagerBuilder.MusicChild).GetComponent<AudioSource>()!.isPlaying, "the theme plays");
+            Assert.True(game.progress > 0f, "the character flew on");
+            bool flying = game.transform.GetChild(GameManagerBuilder.MusicChild).GetComponent<AudioSource>()!.isPlaying;
+            Assert.True(flying || run.Interface.lostPanel!.gameObject.activeSelf, "still flying to the theme, or lost on the lost screen");
+        }
+
+        [Theory]
+        [MemberData(nameof(Levels))]
+        public void EveryLevelLeadsToItsFamilyAndTheWonScreen(int level, bool tutorialDone)
+        {
+            using var run = new GameSceneRun(level, tutorialDone);
+            run.Load();
+            run.Play(0.1f);
+
+            Assert.True(run.GhostToTheEnd(150f), "the won screen opened");
+
+            Assert.Equal("", run.Problems());
+            Assert.Equal(785f, run.Game.progress, 0);
+            Assert.Equal(level + 1, run.Save.GetProgressLevelID());
+            Assert.Same(run.Game.FamilyParent!.transform.GetChild(4), run.Game.finishCharacter!.transform);
+        }
+
+        [Fact]
+        public void AFallOpensTheLostScreenAndGoldBuysAContinue()
+        {
+            using var run = new GameSceneRun(1, gold: 500);
+            run.Load();
+            run.Play(4f);
+            UIManagerInGame ui = run.Interface;
+            Assert.True(ui.lostPanel!.gameObject.activeSelf, "the fall ended on the lost screen");
+            Assert.Equal("500", ui.score!.text);
+
+            run.Click(ui.continueCoinButton!.GetComponent<Button>()!);
+            Assert.True(ui.tapContinueButton!.activeSelf);
+            Assert.Equal(0f, Time.timeScale);
+            run.Click(ui.tapContinueButton.GetComponent<Button>()!);
+            run.Fly(2f);
+
+            Assert.Equal(1f, Time.timeScale);
+            Assert.False(run.Game.mainCharacter!.stopFirefly);
+            Assert.Equal(500 - GameTuning.Default.ContinueCoinValue, run.Save.GetGold());
+            Assert.Equal("", run.Problems());
         }
 
         [Fact]
@@ -61,6 +101,40 @@ namespace Glimmerwing.Tests.Content.Scenes
             Assert.Equal(ContentScenes.GameSceneIndex, SceneManager.GetActiveScene().buildIndex);
             Assert.Equal(1, run.Host.Log.Count(LogLevel.Warning));
             Assert.Equal(0, run.Host.Log.Count(LogLevel.Error));
+        }
+
+        [Theory]
+        [InlineData("MusicOn")]
+        [InlineData("SoundOn")]
+        [InlineData("Vibration")]
+        public void EachSwitchTurnsOffAndOnAgainFromTheSettings(string key)
+        {
+            using var run = new GameSceneRun(1);
+            run.Load();
+            run.Fly(0.5f);
+            UIManagerInGame ui = run.Interface;
+            run.Click(GameSceneRun.Control(ui.gamePanel!, "Pause"));
+            Assert.True(ui.pausePanel!.gameObject.activeSelf);
+            Assert.Equal(0f, Time.timeScale);
+            run.Click(GameSceneRun.Control(ui.pausePanel, "Card", "Settings"));
+            Assert.True(ui.settingsPanel!.gameObject.activeSelf);
+
+            (Button on, Button off) = key switch
+            {
+                "MusicOn" => (ui.musicOnButton!, ui.musicOffButton!),
+                "SoundOn" => (ui.soundOnButton!, ui.soundOffButton!),
+                _ => (ui.vibrationOnButton!, ui.vibrationOffButton!),
+            };
+            run.Click(on);
+            Assert.Equal(0, Preferences.GetInt(key));
+            Assert.True(off.gameObject.activeSelf && !on.gameObject.activeSelf, "the switch shows off");
+            if (key == "MusicOn") Assert.True(SoundManager.Instance!.themeMusic!.mute);
+            if (key == "SoundOn") Assert.True(run.Game.mainCharacter!.GetComponent<AudioSource>()!.mute);
+
+            run.Click(off);
+            Assert.Equal(1, Preferences.GetInt(key));
+            Assert.True(on.gameObject.activeSelf && !off.gameObject.activeSelf, "the switch shows on");
+            Assert.Equal("", run.Problems());
         }
 
         [Fact]
