@@ -45,6 +45,18 @@ namespace Glimmerwing.Tests.Content.Scenes
             Assert.Equal(785f, run.Game.progress, 0);
             Assert.Equal(level + 1, run.Save.GetProgressLevelID());
             Assert.Same(run.Game.FamilyParent!.transform.GetChild(4), run.Game.finishCharacter!.transform);
+
+            // The row under the won card: replay, shop, next, menu, and the first tutorial win's continue.
+            // The first win of the tutorial level shows only its continue between replay and menu; the
+            // last level has no next, and the shop takes the middle.
+            Transform row = run.Interface.winPanel!.GetChild(0);
+            bool firstWin = level == 0 && tutorialDone, last = level == ContentScenes.LevelCount - 1;
+            Assert.True(row.GetChild(0).gameObject.activeSelf && row.GetChild(3).gameObject.activeSelf);
+            Assert.Equal(!firstWin, row.GetChild(1).gameObject.activeSelf);
+            Assert.Equal(!firstWin && !last, row.GetChild(2).gameObject.activeSelf);
+            Assert.Equal(firstWin, row.GetChild(4).gameObject.activeSelf);
+            if (last) Assert.Equal(0f, row.GetChild(1).localPosition.x);
+            if (firstWin) Assert.Equal(0f, row.GetChild(4).localPosition.x);
         }
 
         [Fact]
