@@ -29,8 +29,8 @@ namespace Glimmerwing.Desktop
                 return 2;
             }
 
-            if (args[1] == "show") return SaveInspector.Show(folder, stdout, stderr);
-            return SaveInspector.Init(folder, totalLevelNumber, new WriterLogSink(stderr), stdout, stderr);
+            if (args[1] == "show") return SaveConsole.Show(folder, stdout, stderr);
+            return SaveConsole.Init(folder, totalLevelNumber, new WriterLogSink(stderr), stdout, stderr);
         }
 
         private static int Fail(TextWriter stderr)

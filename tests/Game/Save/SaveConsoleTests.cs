@@ -7,7 +7,7 @@ namespace Glimmerwing.Tests.Game.Save
 {
     /// <summary>What `glimmerwing save show` and `save init` print and return.</summary>
     [Collection("engine")]
-    public sealed class SaveInspectorTests
+    public sealed class SaveConsoleTests
     {
         private const string NewSave =
             "{\"version\": 1, \"values\": {\"boughtItemsIds\": [0, 1, 2], \"lastSelectedSkin\": 0, \"lastSelectedClothes\": 1, \"lastSelectedDash\": 2, \"gold\": 0, \"allTimeGold\": 0, \"levelPickedGolds\": [0, 0, 0], \"gameProgressID\": 0, \"levelID\": 0}}";
@@ -16,7 +16,7 @@ namespace Glimmerwing.Tests.Game.Save
         {
             var o = new StringWriter();
             var e = new StringWriter();
-            int code = SaveInspector.Show(dir, o, e);
+            int code = SaveConsole.Show(dir, o, e);
             return (code, o.ToString(), e.ToString());
         }
 
@@ -36,7 +36,7 @@ namespace Glimmerwing.Tests.Game.Save
                 var o = new StringWriter();
                 var e = new StringWriter();
                 var log = new MemoryLogSink();
-                Assert.Equal(0, SaveInspector.Init(dir, 3, log, o, e));
+                Assert.Equal(0, SaveConsole.Init(dir, 3, log, o, e));
                 Assert.Equal(NewSave + "\n", o.ToString().Replace("\r\n", "\n"));
                 Assert.Equal("", e.ToString());
                 Assert.Empty(log.Lines);
