@@ -8,8 +8,8 @@ namespace Glimmerwing.Desktop
     /// <summary>The `glimmerwing` executable.</summary>
     public static class Program
     {
-        /// <summary>Levels the game ships: the tutorial plus five.</summary>
-        internal const int TotalLevelNumber = 6;
+        /// <summary>Levels the game ships, the tutorial level included, as content builds them.</summary>
+        internal static int TotalLevelNumber => Glimmerwing.Content.Scenes.ContentScenes.LevelCount;
 
         /// <summary>The game scene; the splash scene (0) is the start once it is in the build.</summary>
         private const int GameScene = 2;
@@ -58,6 +58,8 @@ namespace Glimmerwing.Desktop
                 // Every picture painted now, on all cores, so the first frames of play do not stutter.
                 double painted = Glimmerwing.Content.Art.ArtLibrary.PaintAll();
                 engine.Log.Info($"art: painted in {painted:F0} ms");
+                // Uploaded now too: a texture first met mid-play (the dash streak) would cost a frame.
+                host.Textures.Preload(Glimmerwing.Content.Art.ArtLibrary.AllTextures());
                 engine.LoadSceneNow(start);
                 return host.Run();
             }
