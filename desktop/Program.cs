@@ -23,14 +23,10 @@ namespace Glimmerwing.Desktop
             if (options is null) return Usage(error);
 
             var registry = Glimmerwing.Content.Scenes.ContentScenes.Build();
-            if (!registry.Has(GameScene)) ShowcaseScene.Register(registry, GameScene);
 
             if (options.Gallery)
             {
-                // Content's pictures; the host's own showcase ones only while content has none.
-                var all = Glimmerwing.Content.Art.ArtLibrary.AllTextures();
-                if (all.Count == 0) all.AddRange(ShowcaseScene.Textures);
-                return Gallery.Run(options, all);
+                return Gallery.Run(options, Glimmerwing.Content.Art.ArtLibrary.AllTextures());
             }
 
             int start = options.Scene >= 0 ? options.Scene : registry.Has(0) ? 0 : GameScene;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Glimmerwing.Content.Characters;
+using Glimmerwing.Content.Scenes;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
 using Glimmerwing.Platform;
@@ -64,24 +65,7 @@ namespace Glimmerwing.Tests.Content.Characters
             levels.levelList.Add(Level(1));
             for (int i = 0; i < 5; i++) levels.families.Add(CharacterLibrary.FamilyTemplate(i));
 
-            CharacterCreate creator = new GameObject("character builder").AddComponent<CharacterCreate>();
-            creator.cam = follow;
-            creator.fireFly = CharacterLibrary.CharacterTemplate(0);
-            creator.ladybug = CharacterLibrary.CharacterTemplate(3);
-            creator.butterfly = CharacterLibrary.CharacterTemplate(4);
-            creator.ant = CharacterLibrary.CharacterTemplate(5);
-            creator.dragonfly = CharacterLibrary.CharacterTemplate(6);
-            creator.trailDefault = Trail(2);
-            creator.trailRainbow = Trail(31);
-            creator.trailColor1 = Trail(32);
-            creator.trailColor2 = Trail(33);
-            creator.trailColor3 = Trail(34);
-            creator.trailColor4 = Trail(35);
-            creator.trailColor5 = Trail(36);
-            creator.trailColor6 = Trail(37);
-            creator.trailColor7 = Trail(38);
-            creator.trailColor8 = Trail(39);
-            creator.trailColor9 = Trail(40);
+            CharacterCreate creator = CharacterCreateBuilder.Build(new GameObject("character builder"), follow);
 
             var controller = new GameObject("game manager");
             controller.AddComponent<AudioSource>().playOnAwake = false;
@@ -92,7 +76,6 @@ namespace Glimmerwing.Tests.Content.Characters
             game.createCharacter = creator;
         }
 
-        private static TrailRenderer Trail(int dashId) => CharacterLibrary.TrailTemplate(dashId).GetComponent<TrailRenderer>()!;
 
         private static Level Level(int id)
         {
