@@ -5,7 +5,7 @@ namespace Glimmerwing.Content.Scenes
     /// <summary>The build list of the game: content registers one builder per build index.</summary>
     public static class ContentScenes
     {
-        public const int GameSceneIndex = 2;
+        public const int GameSceneIndex = Glimmerwing.Game.SceneBuildIndex.Game;
 
         /// <summary>Levels in the game, the tutorial level included.</summary>
         public static int LevelCount => GameSceneBuilder.LevelCount;

@@ -17,8 +17,6 @@ namespace Glimmerwing.Game
     {
         private const float ShortCanvasHeight = 828f;
         private const float CoinOfferBesideVideoX = -123f;
-        private const int GameSceneIndex = 2;
-        private const int MenuSceneIndex = 1;
         private const string ClickTag = "buttonClick";
         private const string CloseTag = "popupClose";
 
@@ -144,7 +142,7 @@ namespace Glimmerwing.Game
         public void LoadMainMenu()
         {
             GameManager.Instance?.SetNextLevelID();
-            SceneManager.LoadScene(MenuSceneIndex);
+            SceneManager.LoadScene(SceneBuildIndex.Menu);
         }
 
         // Each leaving button works once per scene load; the load that follows discards the panel.
@@ -154,7 +152,7 @@ namespace Glimmerwing.Game
             restartButtonPressed = true;
             Play(ClickTag);
             if (report && isAppTrackingOn && adjustManager is not null) adjustManager.TrackEvent(adjustManager.restartToken);
-            SceneManager.LoadScene(GameSceneIndex);
+            SceneManager.LoadScene(SceneBuildIndex.Game);
         }
 
         private void MainMenu(bool report)
@@ -163,7 +161,7 @@ namespace Glimmerwing.Game
             mainmenuButtonPressed = true;
             Play(ClickTag);
             if (report && isAppTrackingOn && adjustManager is not null) adjustManager.TrackEvent(adjustManager.mainMenuToken);
-            SceneManager.LoadScene(MenuSceneIndex);
+            SceneManager.LoadScene(SceneBuildIndex.Menu);
         }
 
         // ---- settings ----
