@@ -81,16 +81,5 @@ namespace Glimmerwing.Engine
             currentCount = pendingCount;
             pendingCount = 0;
         }
-
-        public void ClearAll()
-        {
-            pendingCount = 0;
-            currentCount = 0;
-            System.Array.Clear(held);
-            System.Array.Clear(down);
-            System.Array.Clear(up);
-            pendingDown.Clear();
-            pendingUp.Clear();
-        }
     }
 }
