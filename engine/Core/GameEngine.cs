@@ -104,6 +104,7 @@ namespace Glimmerwing.Engine
         public int FrameCount => frameCount;
         public bool QuitRequested => quitRequested;
         public float TimeScale => timeScale;
+        public bool IsDisposed => disposed;
 
         public void SetScreenSize(int width, int height, float dpi = 96f)
         {

@@ -299,10 +299,6 @@ namespace Glimmerwing.Game
             if (sounds is not null && fireflySoundSource is not null) sounds.PlaySound(fireflySoundSource, tag);
         }
 
-        private static SoundManager? Sounds()
-        {
-            SoundManager? s = SoundManager.Instance;
-            return s is not null && !s.IsDestroyed ? s : null;
-        }
+        private static SoundManager? Sounds() => SoundManager.Instance;
     }
 }

@@ -5,9 +5,11 @@ namespace Glimmerwing.Game
     /// <summary>The shop panel's behaviour. Its catalogue, pages and purchases are still to come.</summary>
     public sealed class ShopManager : Behaviour
     {
-        public static ShopManager? Instance;
+        private static readonly EngineStatic<ShopManager> instance = new EngineStatic<ShopManager>();
 
-        public override void Awake() => Instance = this;
+        public static ShopManager? Instance => instance.Value;
+
+        public override void Awake() => instance.Set(this);
 
         /// <summary>Moves the skin selection to the character the carousel left selected.</summary>
         public void Refresh(int _selectedSkin) { }
