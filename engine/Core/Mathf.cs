@@ -15,6 +15,7 @@ namespace Glimmerwing.Engine
         public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
         public static float Abs(float v) => MathF.Abs(v);
         public static int Abs(int v) => Math.Abs(v);
+        public static float Min(float a, float b) => a < b ? a : b;
         public static float Max(float a, float b) => a > b ? a : b;
         public static int Max(int a, int b) => a > b ? a : b;
         public static float Sin(float v) => MathF.Sin(v);

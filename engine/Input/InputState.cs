@@ -81,5 +81,16 @@ namespace Glimmerwing.Engine
             currentCount = pendingCount;
             pendingCount = 0;
         }
+
+        public void ClearAll()
+        {
+            pendingCount = 0;
+            currentCount = 0;
+            System.Array.Clear(held);
+            System.Array.Clear(down);
+            System.Array.Clear(up);
+            pendingDown.Clear();
+            pendingUp.Clear();
+        }
     }
 }
