@@ -13,7 +13,14 @@ namespace Glimmerwing.Game
     /// </summary>
     public sealed class ShopManager : Behaviour
     {
-        public static ShopManager? Instance { get; set; }
+        private static readonly EngineStatic<ShopManager> instance = new EngineStatic<ShopManager>();
+
+        /// <summary>The shop of the running menu scene; empty once that scene or its engine is gone.</summary>
+        public static ShopManager? Instance
+        {
+            get => instance.Value;
+            set => instance.Set(value);
+        }
 
         public int coin;
         public List<ShopItem?> shopItems = new List<ShopItem?>();
@@ -63,10 +70,7 @@ namespace Glimmerwing.Game
         public float itemPadding;
         public float itemSpacing;
 
-        /// <summary>The live shop, or nothing once its scene is gone.</summary>
-        internal static ShopManager? Live => Instance is not null && !Instance.IsDestroyed ? Instance : null;
-
-        public override void Awake() => Instance = this;
+        public override void Awake() => instance.Set(this);
 
         public override void Start()
         {
@@ -247,7 +251,7 @@ namespace Glimmerwing.Game
         {
             if (toggleControl) return;
             toggleControl = true;
-            SoundManager.Live?.PlaySound(soundSource, "click");
+            SoundManager.Instance?.PlaySound(soundSource, "click");
             switch (_type)
             {
                 case 1:
