@@ -64,13 +64,13 @@ namespace Glimmerwing.Game
 
         public void ItemButton()
         {
-            SoundManager.Live?.PlaySound(soundSource, "click");
+            SoundManager.Instance?.PlaySound(soundSource, "click");
             if (!isPurchased)
             {
                 BuyNow();
                 return;
             }
-            ShopManager? shop = ShopManager.Live;
+            ShopManager? shop = ShopManager.Instance;
             if (shop is not null) shop.ChangeLastSelected(itemMarketType, itemId);
             Select(true);
         }
@@ -85,7 +85,7 @@ namespace Glimmerwing.Game
 
         private void BuyNow()
         {
-            ShopManager? shop = ShopManager.Live;
+            ShopManager? shop = ShopManager.Instance;
             if (shop is null || shop.coin < itemPrice) return;
             Buy(false);
             string name = itemMarketName is not null ? itemMarketName.text : "";
