@@ -63,7 +63,7 @@ namespace Glimmerwing.Game
         public AdjustEvents? adjustManager;
         public List<int> LevelPickedGolds = new List<int>();
         public bool isAppTrackingOn;
-        public int shopItemsTotalNumber = 34;
+        public int shopItemsTotalNumber;
         public ParticleSystem? goldCollectParticle;
         /// <summary>Idle coin effects; each effect appends itself again one real second after it played.</summary>
         public List<ParticleSystem> collectParticleList = new List<ParticleSystem>();
