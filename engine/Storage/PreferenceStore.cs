@@ -30,7 +30,6 @@ namespace Glimmerwing.Engine
         }
 
         public string FilePath => path;
-        public bool IsDirty => dirty;
 
         public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out int v) ? v : defaultValue;
 

@@ -19,7 +19,10 @@ namespace Glimmerwing.Game
     {
         private const float ProgressBarWidth = 785f;
 
-        public static GameManager? Instance { get; private set; }
+        private static readonly EngineStatic<GameManager> instance = new EngineStatic<GameManager>();
+
+        /// <summary>The live controller of the running engine; empty once its scene or engine is gone.</summary>
+        public static GameManager? Instance => instance.Value;
 
         public AdManager? adManage;
         public SaveData? saveManager;
@@ -60,7 +63,7 @@ namespace Glimmerwing.Game
         public AdjustEvents? adjustManager;
         public List<int> LevelPickedGolds = new List<int>();
         public bool isAppTrackingOn;
-        public int shopItemsTotalNumber = 34;
+        public int shopItemsTotalNumber;
         public ParticleSystem? goldCollectParticle;
         /// <summary>Idle coin effects; each effect appends itself again one real second after it played.</summary>
         public List<ParticleSystem> collectParticleList = new List<ParticleSystem>();
@@ -69,7 +72,7 @@ namespace Glimmerwing.Game
 
         public override void Awake()
         {
-            Instance = this;
+            instance.Set(this);
 
             saveManager = FindObjectOfType<SaveData>();
             if (saveManager is not null)
@@ -159,7 +162,7 @@ namespace Glimmerwing.Game
 
             failcount = Preferences.GetInt(PreferenceKeys.FailCount);
 
-            SoundManager? sounds = SoundManager.Live;
+            SoundManager? sounds = SoundManager.Instance;
             if (sounds is not null && mainCharacterAudioSource is not null)
             {
                 sounds.GetSoundStatus(mainCharacterAudioSource);
@@ -277,7 +280,7 @@ namespace Glimmerwing.Game
             FailCount();
             bool wasContinued = isContinuedLevel;
 
-            SoundManager? sounds = SoundManager.Live;
+            SoundManager? sounds = SoundManager.Instance;
             if (sounds is not null)
             {
                 sounds.StopSound(MusicSource(), "theme");
@@ -496,7 +499,7 @@ namespace Glimmerwing.Game
         /// <summary>Time stays stopped until the player taps; the collider protection runs from then.</summary>
         public void ContinueLevel()
         {
-            SoundManager? sounds = SoundManager.Live;
+            SoundManager? sounds = SoundManager.Instance;
             if (sounds is not null)
             {
                 sounds.StopSound(mainCharacterAudioSource, "level_fail");
@@ -613,7 +616,7 @@ namespace Glimmerwing.Game
 
         private static void Play(AudioSource? source, string tag)
         {
-            SoundManager? sounds = SoundManager.Live;
+            SoundManager? sounds = SoundManager.Instance;
             if (sounds is not null) sounds.PlaySound(source, tag);
         }
 

@@ -7,7 +7,7 @@ namespace Glimmerwing.Game
     /// The save seen from outside the game: print it, or run the start-up check on a data folder.
     /// Exit codes: 0 printed, 1 no save, 2 the save is unreadable.
     /// </summary>
-    internal static class SaveConsole
+    public static class SaveConsole
     {
         public const int Shown = 0, NoSave = 1, Unreadable = 2;
 
@@ -51,7 +51,7 @@ namespace Glimmerwing.Game
                 stderr.WriteLine($"The data folder {folder} cannot be used: {ex.Message}");
                 return Unreadable;
             }
-            using (new GameEngine(folder, null, log))
+            using (new EngineFront(folder, null, log))
             {
                 var save = new GameObject("SaveData").AddComponent<SaveData>();
                 save.totalLevelNumber = totalLevelNumber;
