@@ -120,7 +120,7 @@ namespace Glimmerwing.Game
             if (mapManager is not null) mapManager.StartMap();
             SoundStatusCheck();
             GetVibrationStatus();
-            SoundManager.Live?.PlaySound(themeSoundSource, ThemeTag);
+            SoundManager.Instance?.PlaySound(themeSoundSource, ThemeTag);
 
             int next = Preferences.GetInt(PreferenceKeys.NextLevel);
             if (next == 1)
@@ -522,7 +522,7 @@ namespace Glimmerwing.Game
             if (isAppTrackingOn && adjustManager is not null && token is not null) adjustManager.TrackEvent(token);
         }
 
-        private void Play(string tag) => SoundManager.Live?.PlaySound(soundSource, tag);
+        private void Play(string tag) => SoundManager.Instance?.PlaySound(soundSource, tag);
 
         private static int PositionOf(int skinId) => System.Array.IndexOf(SkinIds, skinId);
 
