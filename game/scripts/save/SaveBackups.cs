@@ -38,11 +38,17 @@ namespace Glimmerwing.Game
         }
 
         /// <summary>Keeps the save as it was before a version change resets part of it; the copy's path, or null.</summary>
-        public static string? KeepBeforeReset(string main, byte[] bytes, int storedVersion, out string? error)
+        public static string? KeepBeforeReset(string main, byte[] bytes, int storedVersion, out string? error) =>
+            Keep(main, "before-v" + storedVersion.ToString(CultureInfo.InvariantCulture), bytes, out error);
+
+        /// <summary>Keeps the save in place before a restore replaces it.</summary>
+        public static string? KeepBeforeRestore(string main, byte[] bytes, out string? error) => Keep(main, "before-restore", bytes, out error);
+
+        private static string? Keep(string main, string why, byte[] bytes, out string? error)
         {
             string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            string path = $"{main}.before-v{storedVersion.ToString(CultureInfo.InvariantCulture)}-{stamp}";
-            for (int n = 1; File.Exists(path); n++) path = $"{main}.before-v{storedVersion.ToString(CultureInfo.InvariantCulture)}-{stamp}-{n}";
+            string path = $"{main}.{why}-{stamp}";
+            for (int n = 1; File.Exists(path); n++) path = $"{main}.{why}-{stamp}-{n}";
             return AtomicFile.TryWrite(path, bytes, out error) ? path : null;
         }
 
