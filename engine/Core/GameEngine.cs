@@ -229,7 +229,7 @@ namespace Glimmerwing.Engine
                 pendingLoad = -1;
                 LoadSceneNow(index);
             }
-            Prefs.Flush();
+            Prefs.FlushAtFrameEnd();
         }
 
         // ---- application events ----

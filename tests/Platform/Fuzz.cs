@@ -15,7 +15,8 @@ namespace Glimmerwing.Tests.Platform
         public static readonly TimeSpan MaxTime = TimeSpan.FromMilliseconds(100);
 
         /// <param name="read">Reads the file at its place in <paramref name="folder"/>, as a start does.</param>
-        public static void Run(string folder, string file, byte[] good, int mutants, int seed, Action read)
+        /// <param name="mayReplace">A mutant the reader may rightly write over, being a valid file.</param>
+        public static void Run(string folder, string file, byte[] good, int mutants, int seed, Action read, Func<byte[], bool>? mayReplace = null)
         {
             var mutator = new Mutator(seed);
             string path = Path.Combine(folder, file);
@@ -37,7 +38,7 @@ namespace Glimmerwing.Tests.Platform
                 // The first read also pays for loading code; judge the time from the second on.
                 if (i > 0 && sw.Elapsed > MaxTime) Assert.Fail($"{file}, seed {seed}, mutant {i}: {sw.Elapsed.TotalMilliseconds:F1} ms ({Convert.ToBase64String(bytes)})");
                 if (i > 0 && allocated > MaxAllocatedBytes) Assert.Fail($"{file}, seed {seed}, mutant {i}: {allocated} bytes allocated");
-                if (!DataFolderReaders.Kept(folder, file, bytes)) Assert.Fail($"{file}, seed {seed}, mutant {i}: the file is gone ({Convert.ToBase64String(bytes)})");
+                if (!DataFolderReaders.Kept(folder, file, bytes) && (mayReplace is null || !mayReplace(bytes))) Assert.Fail($"{file}, seed {seed}, mutant {i}: the file is gone ({Convert.ToBase64String(bytes)})");
             }
         }
     }
