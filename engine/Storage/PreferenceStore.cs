@@ -48,7 +48,7 @@ namespace Glimmerwing.Engine
         }
 
         public string FilePath => path;
-        public bool IsDirty => dirty;
+        internal bool IsDirty => dirty;
 
         public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out int v) ? v : defaultValue;
 

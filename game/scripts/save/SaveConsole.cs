@@ -10,7 +10,7 @@ namespace Glimmerwing.Game
     /// list and bring back the copies kept beside it.
     /// Exit codes: 0 done, 1 no save (or no copy to restore), 2 the save or the folder cannot be used.
     /// </summary>
-    internal static class SaveConsole
+    public static class SaveConsole
     {
         public const int Shown = 0, NoSave = 1, Unreadable = 2;
 
@@ -62,7 +62,7 @@ namespace Glimmerwing.Game
                 return Unreadable;
             }
             string? notWritten;
-            using (new GameEngine(folder, null, log))
+            using (new EngineFront(folder, null, log))
             {
                 var save = new GameObject("SaveData").AddComponent<SaveData>();
                 save.totalLevelNumber = totalLevelNumber;
