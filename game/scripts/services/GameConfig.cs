@@ -14,7 +14,7 @@ namespace Glimmerwing.Game
     /// A value that is missing or has the wrong form is reported once, by its key and never by its
     /// value (the app token is a secret), and the rest of the file still counts.
     /// </summary>
-    internal sealed class GameConfig
+    public sealed class GameConfig
     {
         internal const string ResourceName = "Glimmerwing.Game.config.glimmerwing.json";
 

@@ -474,11 +474,7 @@ namespace Glimmerwing.Game
 
         // ---- helpers ----
 
-        private static SoundManager? Sounds()
-        {
-            SoundManager? sounds = SoundManager.Instance;
-            return sounds is not null && !sounds.IsDestroyed ? sounds : null;
-        }
+        private static SoundManager? Sounds() => SoundManager.Instance;
 
         private void Play(string tag)
         {
