@@ -365,6 +365,7 @@ namespace Glimmerwing.Game
         /// <summary>The won screen's next-level control: the menu walks on to the next level.</summary>
         public void NextLevel()
         {
+            if (Leaving) return;
             PlayOnInterface("buttonClick");
             if (isAppTrackingOn && adjustManager is not null) adjustManager.TrackEvent(adjustManager.nextLevelToken);
             Preferences.SetInt(PreferenceKeys.NextLevel, 1);
@@ -374,10 +375,13 @@ namespace Glimmerwing.Game
         /// <summary>The won screen's shop control: the menu opens the shop.</summary>
         public void ShopOpen()
         {
+            if (Leaving) return;
             PlayOnInterface("buttonClick");
             Preferences.SetInt(PreferenceKeys.NextLevel, 2);
             if (GameSceneUI is not null) GameSceneUI.LoadMainMenu();
         }
+
+        private bool Leaving => GameSceneUI is not null && GameSceneUI.IsLeaving;
 
         public void SetNextLevelID()
         {
@@ -556,6 +560,8 @@ namespace Glimmerwing.Game
         /// <summary>Pays, unlocks the next level and leaves; the skipped level's gold and best stay as they were.</summary>
         public void SkipWithCoin()
         {
+            // A second press before the menu is up would pay again.
+            if (Leaving) return;
             PlayOnInterface("buttonClick");
             if (coin < skipLevelValue)
             {
