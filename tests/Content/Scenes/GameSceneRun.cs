@@ -24,6 +24,7 @@ namespace Glimmerwing.Tests.Content.Scenes
         public readonly HeadlessHost Host;
         public readonly RecordingServices Services;
         public readonly SaveData Save;
+        public readonly AdjustEvents Adjust;
 
         public GameSceneRun(int levelId, bool tutorialDone = true, int gold = 0, int width = 1792, int height = 828,
             Func<GameSceneSettings>? settings = null, Action<SaveData>? save = null)
@@ -42,6 +43,11 @@ namespace Glimmerwing.Tests.Content.Scenes
             Save.SetGold(gold);
             save?.Invoke(Save);
             Save.Save();
+            // The splash scene's attribution object, kept alive beside the save store.
+            var attribution = new GameObject("Adjust");
+            attribution.AddComponent<AttributionComponent>();
+            Adjust = attribution.AddComponent<AdjustEvents>();
+            Adjust.isAllowAppTracking = true;
         }
 
         /// <summary>

@@ -98,7 +98,7 @@ namespace Glimmerwing.Tests.Game.Services
             s.Step(3);
 
             Assert.Equal(continued, s.Plays(s.MusicSource, "theme"));
-            Assert.Equal(!continued, s.Plays(s.ControllerSource, "level_fail"));
+            Assert.Equal(!continued, s.Game.GameSceneUI!.lostPanel!.gameObject.activeSelf);
             if (logLine is not null) Assert.True(s.Host.Log.Contains(logLine), logLine);
             Assert.Equal(network, game.isRewarded);
             Assert.Equal(1 - network, Preferences.GetInt(PreferenceKeys.Reward));
@@ -157,7 +157,9 @@ namespace Glimmerwing.Tests.Game.Services
             s.Ads.PlayInterstitialAd(1);
             s.Step(2);
             Assert.Equal(warned, s.Host.Log.Contains("The ad did not finish due to an error."));
-            Assert.True(s.Plays(s.ControllerSource, "level_fail"));
+            // Still the lost screen: nothing was continued.
+            Assert.True(s.Game.GameSceneUI!.lostPanel!.gameObject.activeSelf);
+            Assert.Equal(0f, Time.timeScale);
         }
 
         [Fact]
