@@ -9,7 +9,8 @@ namespace Glimmerwing.Desktop
         public const string Usage =
             "usage: glimmerwing [--data-dir DIR] [--scene N] [--size WxH] [--frames N] [--screenshot FILE] [--seed N]\n" +
             "       glimmerwing gallery [--screenshot FILE] [--size WxH] [--frames N]\n" +
-            "       glimmerwing save show|init [--data-dir DIR]";
+            "       glimmerwing save show|init [--data-dir DIR]\n" +
+            "       glimmerwing save restore [NAME] [--data-dir DIR]";
 
         public const int DefaultWidth = 1600, DefaultHeight = 740;
         public const int MaxSide = 16384;

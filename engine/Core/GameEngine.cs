@@ -231,7 +231,7 @@ namespace Glimmerwing.Engine
                 pendingLoad = -1;
                 LoadSceneNow(index);
             }
-            Prefs.Flush();
+            Prefs.FlushAtFrameEnd();
         }
 
         // ---- application events ----

@@ -276,13 +276,14 @@ namespace Glimmerwing.Game
         }
 
         /// <summary>
-        /// Takes the character out of control and starts the glide to the family. Once per run: the
-        /// finish trigger and the progress fallback can both ask, and a second toggle of the input
-        /// switch would give the player control back during the glide.
+        /// Takes the character out of control and starts the glide to the family. Only from flight:
+        /// the finish trigger and the progress fallback can both ask, and a hit can come in the same
+        /// physics step; a character already out of control (dying, or gliding) gets no second
+        /// ending, and the input switch (a toggle) no second turn.
         /// </summary>
         public void StartSuccess()
         {
-            if (isSucceed) return;
+            if (stopFirefly) return;
             GameManager? game = GameManager.Instance;
             familyPoint = (game is not null ? game.GetFamilyPosition() : transform.position) - new Vector3(1f, 1f, 0f);
             stopFirefly = true;
