@@ -498,7 +498,13 @@ namespace Glimmerwing.Tests.Game.Core
             Assert.Equal(1, Preferences.GetInt(PreferenceKeys.NextLevel));
             Assert.Equal(s.Adjust.nextLevelToken, s.Rec.Attribution.Tracked[0].EventToken);
             Assert.Equal(1, s.Save.GetLevelID());
+        }
 
+        [Fact]
+        public void TheShopControlTellsTheMenuToOpenTheShop()
+        {
+            using GameScene s = Level(1);
+            GameManager game = s.Load();
             game.ShopOpen();
             Assert.Equal(2, Preferences.GetInt(PreferenceKeys.NextLevel));
         }
