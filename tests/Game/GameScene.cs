@@ -35,6 +35,12 @@ namespace Glimmerwing.Tests.Game
         public GameObject TutorialSection => Game.tutorialLevel!;
         public Text LostScreenCoins => Game.lostScreenCoinText!.GetComponent<Text>()!;
         public Player Character => Game.mainCharacter!;
+        public UIManagerInGame Interface => Game.GameSceneUI!;
+
+        /// <summary>True when the lost screen's menu, restart and continue-with-gold buttons can all be pressed.</summary>
+        public bool LostButtonsUsable() =>
+            Interface.lostToMainMenuButton!.interactable && Interface.restartButton!.interactable
+            && Interface.continueCoinButton!.GetComponent<Button>()!.interactable;
 
         /// <summary>Loads the game scene and runs its first frame, so every start step has run.</summary>
         public GameManager Load()

@@ -95,6 +95,7 @@ namespace Glimmerwing.Tests.Game.Services
             game.LevelFail();
 
             game.ContinueWithVideo();
+            if (continued) Assert.False(s.LostButtonsUsable(), "the lost screen's buttons wait while the video plays");
             s.Step(3);
 
             Assert.Equal(continued, s.Plays(s.MusicSource, "theme"));
@@ -103,6 +104,8 @@ namespace Glimmerwing.Tests.Game.Services
             Assert.Equal(network, game.isRewarded);
             Assert.Equal(1 - network, Preferences.GetInt(PreferenceKeys.Reward));
             Assert.Equal(1, Preferences.GetInt(PreferenceKeys.ContinueVideoCount));
+            // Watched or not, the lost screen's buttons are usable again once the video is over.
+            Assert.True(s.LostButtonsUsable(), "the buttons were handed back");
             // Network 1 never asks the primary network, loaded or not.
             if (network == 1) Assert.Equal(0, Count(s, "RewardedAd", "IsLoaded") + Count(s, "RewardedAd", "Show"));
         }
