@@ -1,3 +1,4 @@
+using System;
 using Glimmerwing.Engine;
 using Raylib_cs;
 using EngineInput = Glimmerwing.Engine.InputState;
@@ -27,14 +28,21 @@ namespace Glimmerwing.Desktop
         private bool touching;
         private Vector2 lastTouch;
         private int screenHeight = 1;
+        private readonly EngineLog log;
+        private readonly Action<bool> onRawEdge;
+        private bool rawEverSeen, rawFailed;
+        private long rawCheckDue;
+        private const int RawGraceMs = 150;
 
         public bool FullscreenRequested;
 
         public InputSampler(EngineInput input, EngineLog log)
         {
             this.input = input;
+            this.log = log;
             pads.Log = log;
             clicks = X11ClickWatch.Open(log);
+            onRawEdge = RawEdge;
         }
 
         /// <summary>Written to the log when a pad comes or goes.</summary>
@@ -73,24 +81,29 @@ namespace Glimmerwing.Desktop
                 input.FeedKeyUp(KeyMap.Engine[i]);
             }
 
-            int lostClicks = clicks?.Poll() ?? 0;
+            bool raw = clicks is not null && !rawFailed && clicks.Poll(onRawEdge);
             for (int b = 0; b < MouseButtons.Length; b++)
             {
                 bool down = Raylib.IsMouseButtonDown(MouseButtons[b]);
                 if (down == mouseHeld[b]) continue;
                 mouseHeld[b] = down;
+                if (b == 0 && raw)
+                {
+                    // The server's events speak for the left button; this only checks that they come at all.
+                    if (down && !rawEverSeen && rawCheckDue == 0) rawCheckDue = Environment.TickCount64 + RawGraceMs;
+                    continue;
+                }
                 if (down) input.FeedKeyDown(MouseKeys[b]); else input.FeedKeyUp(MouseKeys[b]);
                 if (b == 0) Edge(down);
             }
-            // Pressed and let go within one poll: the button's state never showed it, the window system did.
-            if (!mouseHeld[0] && lostClicks > 0 && Raylib.IsWindowFocused() && MouseInWindow())
+            if (raw && rawCheckDue != 0 && !rawEverSeen && Environment.TickCount64 >= rawCheckDue)
             {
-                for (int n = 0; n < lostClicks; n++)
+                rawFailed = true;
+                log.Info("quick clicks: the window system sends no raw button events; reading the button's state instead");
+                if (mouseHeld[0])
                 {
                     input.FeedKeyDown(KeyCode.Mouse0);
-                    input.FeedKeyUp(KeyCode.Mouse0);
                     Edge(true);
-                    Edge(false);
                 }
             }
 
@@ -98,6 +111,23 @@ namespace Glimmerwing.Desktop
             if (wheel.X != 0f || wheel.Y != 0f) input.FeedScroll(new Vector2(wheel.X, wheel.Y));
 
             pads.Sample(input);
+        }
+
+        // A press counts when it lands in the window while it has the focus; a release always ends a held touch.
+        private void RawEdge(bool press)
+        {
+            rawEverSeen = true;
+            if (press)
+            {
+                if (touching || !Raylib.IsWindowFocused() || !MouseInWindow()) return;
+                input.FeedKeyDown(KeyCode.Mouse0);
+                Edge(true);
+            }
+            else if (touching)
+            {
+                input.FeedKeyUp(KeyCode.Mouse0);
+                Edge(false);
+            }
         }
 
         private static bool MouseInWindow()

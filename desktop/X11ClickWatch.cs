@@ -5,11 +5,11 @@ using Glimmerwing.Engine;
 namespace Glimmerwing.Desktop
 {
     /// <summary>
-    /// Counts left-button presses and releases as the X server saw them. Raylib keeps only whether
-    /// the button is down at each poll, so a press and release inside one poll (a touchpad's
-    /// tap-to-click, a synthetic click) never shows there; the server's raw input events, read on
-    /// a connection of our own, still have both. Off on other window systems, where raylib's state
-    /// is all there is.
+    /// Left-button presses and releases as the X server saw them, in order. Raylib keeps only
+    /// whether the button is down at each poll, so a press and release inside one poll (a
+    /// touchpad's tap-to-click, a synthetic click) never shows there; the server's raw input
+    /// events, read on a connection of our own, still have both. Off on other window systems,
+    /// where raylib's state is all there is.
     /// </summary>
     internal sealed unsafe class X11ClickWatch : IDisposable
     {
@@ -40,7 +40,8 @@ namespace Glimmerwing.Desktop
                     XCloseDisplay(d);
                     return null;
                 }
-                int major = 2, minor = 0;
+                // 2.2: raw events reach a root window selection at all times, not only during a grab.
+                int major = 2, minor = 2;
                 if (XIQueryVersion(d, ref major, ref minor) != 0)
                 {
                     XCloseDisplay(d);
@@ -62,11 +63,13 @@ namespace Glimmerwing.Desktop
             }
         }
 
-        /// <summary>Left-button clicks (a press and its release) since the last poll.</summary>
-        public int Poll()
+        /// <summary>
+        /// Reads what came since the last poll: each left-button press (true) and release (false)
+        /// goes to <paramref name="edge"/> in order. False once the connection is gone.
+        /// </summary>
+        public bool Poll(System.Action<bool> edge)
         {
-            if (display == IntPtr.Zero) return 0;
-            int presses = 0, releases = 0;
+            if (display == IntPtr.Zero) return false;
             byte* ev = stackalloc byte[256];
             while (XPending(display) > 0)
             {
@@ -76,15 +79,13 @@ namespace Glimmerwing.Desktop
                 if (XGetEventData(display, cookie) == 0) continue;
                 try
                 {
-                    if (cookie->data == null) continue;
-                    int detail = ((XIRawEvent*)cookie->data)->detail;
-                    if (detail != LeftButton) continue;
-                    if (cookie->evtype == XI_RawButtonPress) presses++;
-                    else if (cookie->evtype == XI_RawButtonRelease) releases++;
+                    if (cookie->data == null || ((XIRawEvent*)cookie->data)->detail != LeftButton) continue;
+                    if (cookie->evtype == XI_RawButtonPress) edge(true);
+                    else if (cookie->evtype == XI_RawButtonRelease) edge(false);
                 }
                 finally { XFreeEventData(display, cookie); }
             }
-            return Math.Min(presses, releases);
+            return true;
         }
 
         public void Dispose()
