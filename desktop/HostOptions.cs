@@ -10,6 +10,7 @@ namespace Glimmerwing.Desktop
             "usage: glimmerwing [--data-dir DIR] [--scene N] [--size WxH] [--frames N] [--screenshot FILE] [--seed N] [--verbose]\n" +
             "       glimmerwing gallery [--size WxH] [--frames N] [--screenshot FILE] [--verbose]\n" +
             "       glimmerwing save show|init [--data-dir DIR]\n" +
+            "       glimmerwing save restore [NAME] [--data-dir DIR]\n" +
             "       glimmerwing --help | --version";
 
         public const int DefaultWidth = 1600, DefaultHeight = 740;

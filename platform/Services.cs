@@ -49,8 +49,5 @@ namespace Glimmerwing.Platform
             installed = set ?? throw new ArgumentNullException(nameof(set));
             owner = engine;
         }
-
-        /// <summary>The set installed for <paramref name="engine"/>, or null.</summary>
-        internal static ServiceSet? InstalledFor(GameEngine engine) => ReferenceEquals(owner, engine) ? installed : null;
     }
 }

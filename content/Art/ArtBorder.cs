@@ -6,7 +6,5 @@ namespace Glimmerwing.Content.Art
         public static ArtBorder None => default;
 
         public static ArtBorder All(int px) => new ArtBorder(px, px, px, px);
-
-        public bool IsNone => Left == 0 && Bottom == 0 && Right == 0 && Top == 0;
     }
 }

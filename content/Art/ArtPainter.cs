@@ -52,22 +52,6 @@ namespace Glimmerwing.Content.Art
             return result;
         }
 
-        public static SKImage PaintImage(ArtEntry entry)
-        {
-            SKImageInfo info = new SKImageInfo(entry.Width, entry.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using SKSurface surface = SKSurface.Create(info) ?? throw new InvalidOperationException("no surface for " + entry.Name);
-            Draw(entry, surface.Canvas);
-            return surface.Snapshot();
-        }
-
-        public static void PaintPng(ArtEntry entry, string path)
-        {
-            using SKImage image = PaintImage(entry);
-            using SKData data = image.Encode(SKEncodedImageFormat.Png, 100);
-            using FileStream file = File.Create(path);
-            data.SaveTo(file);
-        }
-
         static void Draw(ArtEntry entry, SKCanvas canvas)
         {
             canvas.Clear(SKColors.Transparent);

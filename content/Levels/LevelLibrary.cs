@@ -90,11 +90,8 @@ namespace Glimmerwing.Content.Levels
             }
         }
 
-        /// <summary>The part template of a name, for tests and tools; null for an unknown name.</summary>
+        /// <summary>The tutorial section's template, for tests.</summary>
         internal static GameObject TutorialTemplate() => Current().Tutorial;
-
-        internal static GameObject? PartTemplate(string name) =>
-            Current().Parts.TryGetValue(name, out GameObject? t) ? t : null;
 
         private static int Count(int levelId, string kind)
         {

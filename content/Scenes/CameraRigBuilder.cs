@@ -42,14 +42,17 @@ namespace Glimmerwing.Content.Scenes
             rig.RightLine = Trigger("RightLine", go.transform, "CameraRight", new Vector2(edge, viewHeight + 4f), new Vector2(edge * 0.5f, 0f));
             rig.LeftLine = Trigger("LeftLine", go.transform, "CameraLeft", new Vector2(edge, viewHeight + 4f), new Vector2(-edge * 0.5f, 0f));
             // Its top a little below the bottom edge: the character is mostly out of sight when it dies there.
+            // Deep, so that whatever is below the view when its colliders come back is inside it.
             rig.BottomLine = Trigger("BottomLine", go.transform, "Untagged", new Vector2(SpanWidth, h), new Vector2(0f, -h * 0.5f - tuning.KillZoneDepth));
             rig.BottomLine.AddComponent<ScreenBottom>();
 
-            // A solid ceiling from the line up, keeping the character under the play panel.
+            // A solid ceiling from the line up, keeping the character under the play panel. Thick, so
+            // that a character inside it when its colliders come back is nearer its underside and is
+            // pushed down, not out over the top.
             rig.UpLine = new GameObject("UpLine", go.transform);
             BoxCollider2D ceiling = rig.UpLine.AddComponent<BoxCollider2D>();
-            ceiling.size = new Vector2(SpanWidth, 2f);
-            ceiling.offset = new Vector2(0f, 1f);
+            ceiling.size = new Vector2(SpanWidth, tuning.CeilingHeight);
+            ceiling.offset = new Vector2(0f, tuning.CeilingHeight * 0.5f);
 
             rig.Follow = go.AddComponent<CameraFollow>();
             rig.Follow.lerpValue = tuning.CameraLerp;

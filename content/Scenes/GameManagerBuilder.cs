@@ -35,6 +35,7 @@ namespace Glimmerwing.Content.Scenes
             gm.gateValue = LevelLibrary.GateValue;
             gm.continueCoinValue = tuning.ContinueCoinValue;
             gm.skipLevelValue = tuning.SkipLevelValue;
+            gm.shopItemsTotalNumber = Shop.ShopCatalogue.Count;
 
             parts.Ads = new GameObject("AdManager", go.transform).AddComponent<AdManager>();
             gm.adManage = parts.Ads;

@@ -6,7 +6,7 @@ namespace Glimmerwing.Content.Scenes
 {
     /// <summary>
     /// Builds the game scene (build index 2) as the scene editor holds it: the sorting layers, the
-    /// camera with its edge triggers, the sound manager, the game flow controller's object with
+    /// camera with its edge triggers, the sound manager, the return notification, the game flow controller's object with
     /// the ad manager, the service behaviours and the level and character builders, and the
     /// in-game interface, with every reference between them set.
     /// </summary>
@@ -21,6 +21,7 @@ namespace Glimmerwing.Content.Scenes
             KeptServices.EnsureLeaderboard();
             CameraRigBuilder.Rig cam = CameraRigBuilder.Build(tuning, CameraStart(save, tuning));
             SoundManager sounds = SoundManagerBuilder.Build();
+            new GameObject("Notification").AddComponent<Notification>();
             GameManagerBuilder.Parts game = GameManagerBuilder.Build(tuning);
             sounds.themeMusic = game.Music;
             game.Manager.pickUpText = EffectTemplates.PickUpText(tuning);

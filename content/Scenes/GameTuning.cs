@@ -40,8 +40,11 @@ namespace Glimmerwing.Content.Scenes
         public float SparkleLifetime { get; init; } = 0.55f;
 
         /// <summary>The kill zone: its height, and how far below the view's bottom edge its top lies.</summary>
-        public float KillZoneHeight { get; init; } = 1f;
+        public float KillZoneHeight { get; init; } = 20f;
         public float KillZoneDepth { get; init; } = 0.2f;
+
+        /// <summary>The solid ceiling's thickness above its line, several views deep.</summary>
+        public float CeilingHeight { get; init; } = 20f;
         public float EdgeTriggerWidth { get; init; } = 1f;
 
         public float MusicVolume { get; init; } = 0.55f;

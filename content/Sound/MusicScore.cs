@@ -36,8 +36,6 @@ namespace Glimmerwing.Content.Sound
 
         public int CycleSamples => Chords.Length * BarSamples;
 
-        public float LengthSeconds => (float)TotalSamples / SampleBuffer.SampleRate;
-
         public int SampleAt(float beat)
         {
             int bar = (int)MathF.Floor(beat / BeatsPerBar);

@@ -20,9 +20,6 @@ namespace Glimmerwing.Engine
 
         public IAudioOutput Output => output;
 
-        /// <summary>Live sources, in the order they became live.</summary>
-        public IReadOnlyList<AudioSource> Sources => sources;
-
         /// <summary>
         /// Switches to another output (null: silence). What plays now is silenced on the old one
         /// and started on the new one where it stands.

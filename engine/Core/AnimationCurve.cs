@@ -35,8 +35,7 @@ namespace Glimmerwing.Engine
 
         public Keyframe this[int index] => points[index];
 
-        /// <summary>Time of the first and last key, 0 for an empty curve.</summary>
-        public float startTime => points.Length > 0 ? points[0].time : 0f;
+        /// <summary>Time of the last key, 0 for an empty curve.</summary>
         public float endTime => points.Length > 0 ? points[points.Length - 1].time : 0f;
 
         /// <summary>Adds a key with flat tangents and returns its index; a key already at that time is replaced.</summary>
@@ -53,15 +52,6 @@ namespace Glimmerwing.Engine
             while (at > 0 && points[at - 1].time > key.time) { points[at] = points[at - 1]; at--; }
             points[at] = key;
             return at;
-        }
-
-        public void RemoveKey(int index)
-        {
-            if ((uint)index >= (uint)points.Length) throw new ArgumentOutOfRangeException(nameof(index));
-            var next = new Keyframe[points.Length - 1];
-            Array.Copy(points, 0, next, 0, index);
-            Array.Copy(points, index + 1, next, index, points.Length - index - 1);
-            points = next;
         }
 
         public float Evaluate(float time)

@@ -23,8 +23,5 @@ namespace Glimmerwing.Engine
         public bool Contains(Vector3 p) =>
             p.x >= center.x - extents.x && p.x <= center.x + extents.x &&
             p.y >= center.y - extents.y && p.y <= center.y + extents.y;
-
-        public bool Intersects(Bounds o) =>
-            min.x <= o.max.x && max.x >= o.min.x && min.y <= o.max.y && max.y >= o.min.y;
     }
 }

@@ -39,14 +39,6 @@ namespace Glimmerwing.Engine
         public static Color operator *(Color x, Color y) => new Color(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
         public static Color operator *(Color x, float f) => new Color(x.r * f, x.g * f, x.b * f, x.a * f);
 
-        /// <summary>Packed as 0xAABBGGRR bytes in memory order R, G, B, A.</summary>
-        public uint ToRgba32()
-        {
-            uint R = (uint)(Mathf.Clamp01(r) * 255f + 0.5f), G = (uint)(Mathf.Clamp01(g) * 255f + 0.5f);
-            uint B = (uint)(Mathf.Clamp01(b) * 255f + 0.5f), A = (uint)(Mathf.Clamp01(a) * 255f + 0.5f);
-            return R | (G << 8) | (B << 16) | (A << 24);
-        }
-
         public bool Equals(Color o) => r == o.r && g == o.g && b == o.b && a == o.a;
         public override bool Equals(object? obj) => obj is Color c && Equals(c);
         public override int GetHashCode() => HashCode.Combine(r, g, b, a);

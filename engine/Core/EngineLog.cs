@@ -9,7 +9,6 @@ namespace Glimmerwing.Engine
         private readonly List<ILogSink> sinks = new List<ILogSink>();
 
         public void AddSink(ILogSink sink) => sinks.Add(sink);
-        public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
 
         public void Info(string message) => Write(LogLevel.Info, message);
         public void Warning(string message) => Write(LogLevel.Warning, message);

@@ -17,9 +17,6 @@ namespace Glimmerwing.Engine
 
         public abstract string name { get; set; }
 
-        /// <summary>True for a non-null object that has not been destroyed.</summary>
-        public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.destroyed;
-
         public static void Destroy(EngineObject? obj) => Destroy(obj, 0f);
 
         public static void Destroy(EngineObject? obj, float seconds)

@@ -203,6 +203,7 @@ namespace Glimmerwing.Engine
                 return false;
             }
 
+            Log.Info($"Loading scene {buildIndex} ({sceneName})");
             Scene old = activeScene;
             old.unloaded = true;
             var roots = new List<GameObject>(old.roots);
@@ -303,12 +304,6 @@ namespace Glimmerwing.Engine
             return FindObject(activeScene, name, false) ?? FindObject(keptScene, name, false);
         }
 
-        internal void FindAllWithTag(string tag, List<GameObject> into)
-        {
-            CollectTagged(activeScene, tag, into);
-            CollectTagged(keptScene, tag, into);
-        }
-
         private static GameObject? FindObject(Scene s, string key, bool byTag)
         {
             var roots = s.roots;
@@ -331,27 +326,6 @@ namespace Glimmerwing.Engine
                 if (f is not null) return f;
             }
             return null;
-        }
-
-        private static void CollectTagged(Scene s, string tag, List<GameObject> into)
-        {
-            var stack = new Stack<GameObject>();
-            for (int i = s.roots.Count - 1; i >= 0; i--) stack.Push(s.roots[i]);
-            while (stack.Count > 0)
-            {
-                GameObject go = stack.Pop();
-                if (!go.activeInHierarchy) continue;
-                if (go.CompareTag(tag)) into.Add(go);
-                var kids = go.transform.children;
-                for (int i = kids.Count - 1; i >= 0; i--) stack.Push(kids[i].owner);
-            }
-        }
-
-        /// <summary>Every root of the loaded scenes, active scene first; for hosts and tools.</summary>
-        public void GetAllRoots(List<GameObject> into)
-        {
-            activeScene.GetRootGameObjects(into);
-            keptScene.GetRootGameObjects(into);
         }
     }
 }

@@ -9,7 +9,8 @@ namespace Glimmerwing.Engine
     /// the systems. The static fronts (Time, Input, Screen, lookups, Random) read the current one.
     ///
     /// One frame:
-    ///  1. main-thread queue drained; input snapshot taken
+    ///  1. main-thread queue drained; input snapshot taken; Start for behaviours made live
+    ///     since the last frame (objects created after the previous Update)
     ///  2. fixed steps of scaled time: FixedUpdate, physics step, contact callbacks
     ///  3. UI pointer routing
     ///  4. Start for new behaviours, then Update
@@ -103,6 +104,7 @@ namespace Glimmerwing.Engine
         public int FrameCount => frameCount;
         public bool QuitRequested => quitRequested;
         public float TimeScale => timeScale;
+        public bool IsDisposed => disposed;
 
         public void SetScreenSize(int width, int height, float dpi = 96f)
         {
@@ -164,7 +166,7 @@ namespace Glimmerwing.Engine
             EndOfFrame();
         }
 
-        /// <summary>How many fixed steps the last frames ran in total, for tests.</summary>
+        /// <summary>Scaled seconds run in fixed steps since the engine started.</summary>
         public double FixedTime => fixedTime;
 
         private void Walk(BehaviourList list, Callback which)
@@ -229,7 +231,7 @@ namespace Glimmerwing.Engine
                 pendingLoad = -1;
                 LoadSceneNow(index);
             }
-            Prefs.Flush();
+            Prefs.FlushAtFrameEnd();
         }
 
         // ---- application events ----

@@ -85,7 +85,6 @@ namespace Glimmerwing.Engine
         public bool activeSelf => activeSelfFlag;
         public bool activeInHierarchy => hierActive && !destroyed;
         public bool isTemplate => scene is null;
-        public Scene? sceneOf => scene;
 
         public bool CompareTag(string t) => string.Equals(objectTag, t, StringComparison.Ordinal);
 
@@ -213,22 +212,7 @@ namespace Glimmerwing.Engine
             return null;
         }
 
-        /// <summary>Calls the named parameterless method on every behaviour of this object that has it.</summary>
-        public void SendMessage(string methodName)
-        {
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is Behaviour b && !b.destroyed)
-                    MethodCache.TryCall(b, methodName);
-        }
-
         public static GameObject? FindWithTag(string tag) => GameEngine.RequireCurrent().FindWithTag(tag);
-
-        public static GameObject[] FindGameObjectsWithTag(string tag)
-        {
-            var list = new List<GameObject>();
-            GameEngine.RequireCurrent().FindAllWithTag(tag, list);
-            return list.ToArray();
-        }
 
         public static GameObject? Find(string name) => GameEngine.RequireCurrent().FindByName(name);
     }

@@ -6,11 +6,11 @@ namespace Glimmerwing.Engine
     /// <summary>
     /// An engine without a window, for tests and benchmarks: its own data folder (a fresh temporary
     /// one unless given), its own scene registry, frames stepped with a chosen delta, input injected,
-    /// the log kept in memory.
+    /// the log kept in memory. It drives the engine through <see cref="EngineFront"/> like any host.
     /// </summary>
     public sealed class HeadlessHost : IDisposable
     {
-        public readonly GameEngine Engine;
+        public readonly EngineFront Front;
         public readonly MemoryLogSink Log = new MemoryLogSink();
         private readonly string? ownedFolder;
 
@@ -21,15 +21,18 @@ namespace Glimmerwing.Engine
                 ownedFolder = Path.Combine(Path.GetTempPath(), "glimmerwing-test-" + Guid.NewGuid().ToString("N"));
                 dataPath = ownedFolder;
             }
-            Engine = new GameEngine(dataPath, registry, Log);
-            Engine.SetScreenSize(width, height);
+            Front = new EngineFront(dataPath, registry, Log);
+            Front.SetScreenSize(width, height);
         }
 
-        public string DataPath => Engine.DataPath;
+        /// <summary>The engine behind the front, for tests that look inside it.</summary>
+        internal GameEngine Engine => Front.Engine;
+
+        public string DataPath => Front.DataPath;
 
         public void Step(int frames = 1, float dt = 1f / 60f)
         {
-            for (int i = 0; i < frames; i++) Engine.Frame(dt);
+            for (int i = 0; i < frames; i++) Front.Frame(dt);
         }
 
         /// <summary>Runs frames until the condition holds or the limit passes; true if it held.</summary>
@@ -38,16 +41,16 @@ namespace Glimmerwing.Engine
             for (int i = 0; i < maxFrames; i++)
             {
                 if (condition()) return true;
-                Engine.Frame(dt);
+                Front.Frame(dt);
             }
             return condition();
         }
 
-        public bool LoadScene(int buildIndex) => Engine.LoadSceneNow(buildIndex);
+        public bool LoadScene(int buildIndex) => Front.LoadScene(buildIndex);
 
-        public void Touch(int fingerId, Vector2 position, TouchPhase phase) => Engine.Input.FeedTouch(fingerId, position, phase);
-        public void KeyDown(KeyCode key) => Engine.Input.FeedKeyDown(key);
-        public void KeyUp(KeyCode key) => Engine.Input.FeedKeyUp(key);
+        public void Touch(int fingerId, Vector2 position, TouchPhase phase) => Front.Input.FeedTouch(fingerId, position, phase);
+        public void KeyDown(KeyCode key) => Front.Input.FeedKeyDown(key);
+        public void KeyUp(KeyCode key) => Front.Input.FeedKeyUp(key);
 
         /// <summary>A press and release of a key across the next frame.</summary>
         public void PressKey(KeyCode key)
@@ -59,7 +62,7 @@ namespace Glimmerwing.Engine
 
         public void Dispose()
         {
-            Engine.Dispose();
+            Front.Dispose();
             if (ownedFolder is not null)
             {
                 try { Directory.Delete(ownedFolder, true); } catch (Exception) { }

@@ -16,8 +16,6 @@ namespace Glimmerwing.Engine
         public static Quaternion Euler(float x, float y, float z) => new Quaternion(z);
         public static Quaternion Euler(Vector3 e) => new Quaternion(e.z);
 
-        public Vector3 eulerAngles => new Vector3(0f, 0f, Mathf.Repeat(angle, 360f));
-
         public static Quaternion operator *(Quaternion a, Quaternion b) => new Quaternion(a.angle + b.angle);
 
         public static Vector3 operator *(Quaternion q, Vector3 v)

@@ -22,7 +22,6 @@ namespace Glimmerwing.Engine
         public Vector2 max => new Vector2(x + width, y + height);
 
         public bool Contains(Vector2 p) => p.x >= x && p.x <= x + width && p.y >= y && p.y <= y + height;
-        public bool Overlaps(Rect o) => o.x <= xMax && o.xMax >= x && o.y <= yMax && o.yMax >= y;
 
         public bool Equals(Rect o) => x == o.x && y == o.y && width == o.width && height == o.height;
         public override bool Equals(object? obj) => obj is Rect r && Equals(r);

@@ -13,19 +13,11 @@ namespace Glimmerwing.Engine
 
         public int buildIndex { get; }
         public string name { get; }
-        public bool isLoaded => !unloaded;
-        public int rootCount => roots.Count;
 
         internal Scene(int buildIndex, string name)
         {
             this.buildIndex = buildIndex;
             this.name = name;
-        }
-
-        public void GetRootGameObjects(List<GameObject> results)
-        {
-            for (int i = 0; i < roots.Count; i++)
-                if (!roots[i].destroyed) results.Add(roots[i]);
         }
 
         internal void AddRoot(GameObject go)

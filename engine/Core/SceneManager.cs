@@ -9,7 +9,5 @@ namespace Glimmerwing.Engine
         public static AsyncOperation LoadSceneAsync(int buildIndex) => GameEngine.RequireCurrent().RequestSceneLoad(buildIndex);
 
         public static Scene GetActiveScene() => GameEngine.RequireCurrent().ActiveScene;
-
-        public static int sceneCountInBuildSettings => GameEngine.RequireCurrent().Registry.Count;
     }
 }

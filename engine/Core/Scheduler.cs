@@ -25,8 +25,6 @@ namespace Glimmerwing.Engine
 
         public Scheduler(GameEngine engine) { this.engine = engine; }
 
-        public int RoutineCount => routines.Count;
-
         public Coroutine Start(Behaviour owner, IEnumerator routine)
         {
             var c = new Coroutine(owner, routine);

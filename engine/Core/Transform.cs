@@ -22,9 +22,6 @@ namespace Glimmerwing.Engine
         [NonSerialized] private float ma, mb, mc, md, mtx, mty, mz, worldAngle;
         [NonSerialized] private Vector3 lossy;
 
-        /// <summary>Set whenever this transform or an ancestor changes; systems clear it after reading.</summary>
-        [NonSerialized] public bool hasChanged = true;
-
         /// <summary>Physics watches the transforms of its colliders through this.</summary>
         [NonSerialized] internal ITransformWatcher? watcher;
 
@@ -60,8 +57,6 @@ namespace Glimmerwing.Engine
             return null;
         }
 
-        public int GetSiblingIndex() => parentTransform is null ? 0 : parentTransform.children.IndexOf(this);
-
         public void SetSiblingIndex(int index)
         {
             if (parentTransform is null) return;
@@ -71,7 +66,6 @@ namespace Glimmerwing.Engine
         }
 
         public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-        public void SetAsFirstSibling() => SetSiblingIndex(0);
 
         public Vector3 localPosition
         {
@@ -118,41 +112,10 @@ namespace Glimmerwing.Engine
             }
         }
 
-        public Vector3 eulerAngles
-        {
-            get => rotation.eulerAngles;
-            set => rotation = Quaternion.Euler(value);
-        }
-
         /// <summary>Product of the scales up the hierarchy, as the world sees the object's size.</summary>
         public Vector3 lossyScale
         {
             get { Refresh(); return lossy; }
-        }
-
-        public Vector3 right
-        {
-            get { Refresh(); float r = worldAngle * Mathf.Deg2Rad; return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f); }
-        }
-
-        public Vector3 up
-        {
-            get { Refresh(); float r = worldAngle * Mathf.Deg2Rad; return new Vector3(-MathF.Sin(r), MathF.Cos(r), 0f); }
-        }
-
-        public void SetPositionAndRotation(Vector3 p, Quaternion q)
-        {
-            rotation = q;
-            position = p;
-        }
-
-        public void Translate(Vector3 delta) => position = position + delta;
-        public void Translate(float x, float y, float z = 0f) => Translate(new Vector3(x, y, z));
-
-        public void Rotate(float x, float y, float z)
-        {
-            localAngle += z;
-            MarkDirty();
         }
 
         public Vector3 TransformPoint(Vector3 p)
@@ -170,8 +133,6 @@ namespace Glimmerwing.Engine
             float lz = lossy.z != 0f ? (p.z - mz) / lossy.z : 0f;
             return new Vector3((md * x - mc * y) / det, (-mb * x + ma * y) / det, lz);
         }
-
-        public Vector3 TransformDirection(Vector3 d) => new Quaternion(rotation.angle) * d;
 
         public Vector3 TransformVector(Vector3 v)
         {
@@ -239,33 +200,13 @@ namespace Glimmerwing.Engine
             OnParentChanged(false);
         }
 
-        /// <summary>Copy the local values of another transform (used by the copier).</summary>
-        internal void CopyLocal(Transform from)
-        {
-            localPos = from.localPos;
-            localAngle = from.localAngle;
-            localScaleValue = from.localScaleValue;
-            MarkDirty();
-        }
-
         protected void MarkDirty()
         {
-            hasChanged = true;
-            if (dirty) { MarkChildrenChanged(); return; }
+            if (dirty) return;
             dirty = true;
             for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
             OnTransformChanged();
             watcher?.TransformChanged();
-        }
-
-        // A dirty node's subtree is already dirty, but systems clearing hasChanged still need to hear.
-        private void MarkChildrenChanged()
-        {
-            for (int i = 0; i < children.Count; i++)
-            {
-                Transform c = children[i];
-                if (!c.hasChanged) { c.hasChanged = true; c.MarkChildrenChanged(); }
-            }
         }
 
         /// <summary>Derived transforms (the UI's) hear here that their world placement moved.</summary>

@@ -35,7 +35,6 @@ namespace Glimmerwing.Engine
 
         internal int RestingCount => pairs.RestingCount;
         internal int MovingCount => pairs.MovingCount;
-        internal int ContactCount => contacts.Count;
 
         // ---- membership ----
 

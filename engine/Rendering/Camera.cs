@@ -57,12 +57,6 @@ namespace Glimmerwing.Engine
             return new Vector3(v.x * e.screenWidth, v.y * e.screenHeight, v.z);
         }
 
-        public Vector3 ScreenToViewportPoint(Vector3 s)
-        {
-            var e = GameEngine.RequireCurrent();
-            return new Vector3(s.x / e.screenWidth, s.y / e.screenHeight, s.z);
-        }
-
         /// <summary>The world rectangle the camera sees.</summary>
         public Rect WorldView
         {

@@ -16,8 +16,5 @@ namespace Glimmerwing.Engine
         public Color color;
         public float age;
         public float lifetime;
-
-        /// <summary>Age as a fraction of the lifetime, 0…1.</summary>
-        public float normalizedAge => lifetime > 0f ? age / lifetime : 1f;
     }
 }

@@ -40,9 +40,6 @@ namespace Glimmerwing.Engine
             Data = data ?? throw new ArgumentNullException(nameof(data));
         }
 
-        /// <summary>The current entry of each track (null where a track is empty).</summary>
-        public ReadOnlySpan<TrackEntry?> Tracks => tracks.AsSpan(0, trackCount);
-
         public TrackEntry? GetCurrent(int trackIndex) => (uint)trackIndex < (uint)trackCount ? tracks[trackIndex] : null;
 
         /// <summary>Plays the animation on the track from its start, replacing what the track played.</summary>

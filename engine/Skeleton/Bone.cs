@@ -36,8 +36,6 @@ namespace Glimmerwing.Engine
 
         /// <summary>The world rotation of the bone's x axis, degrees.</summary>
         public float WorldRotation => MathF.Atan2(B, A) * Mathf.Rad2Deg;
-        public float WorldScaleX => MathF.Sqrt(A * A + B * B);
-        public float WorldScaleY => MathF.Sqrt(C * C + D * D);
 
         public void SetToSetupPose()
         {
@@ -72,9 +70,6 @@ namespace Glimmerwing.Engine
             WorldX = pa * X + pc * Y + ptx;
             WorldY = pb * X + pd * Y + pty;
         }
-
-        public Vector2 LocalToWorld(Vector2 local) =>
-            new Vector2(A * local.x + C * local.y + WorldX, B * local.x + D * local.y + WorldY);
 
         public override string ToString() => Data.Name;
     }

@@ -22,8 +22,6 @@ namespace Glimmerwing.Engine
         public override int FrameCount => count;
         public override float LastTime => count > 0 ? frames[(count - 1) * stride] : 0f;
 
-        public float GetTime(int frame) => frames[frame * stride];
-
         protected void Push(float time, KeyCurve curve, float v0, float v1 = 0f, float v2 = 0f, float v3 = 0f)
         {
             if (!(time >= 0f) || float.IsInfinity(time)) throw new ArgumentOutOfRangeException(nameof(time), "a key's time must be 0 or more");

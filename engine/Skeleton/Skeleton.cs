@@ -41,9 +41,6 @@ namespace Glimmerwing.Engine
         public ReadOnlySpan<Bone> Bones => bones;
         public ReadOnlySpan<Slot> Slots => slots;
 
-        /// <summary>Slots back to front; the setup order (there is no draw-order timeline).</summary>
-        public ReadOnlySpan<Slot> DrawOrder => slots;
-
         public Bone? RootBone => bones.Length > 0 ? bones[0] : null;
 
         public Color GetColor() => new Color(R, G, B, A);

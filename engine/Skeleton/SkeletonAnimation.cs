@@ -87,7 +87,7 @@ namespace Glimmerwing.Engine
         }
 
         /// <summary>The shown slots in world space, back to front; valid until the next call.</summary>
-        internal ReadOnlySpan<SkeletonDrawItem> GetDrawItems()
+        public ReadOnlySpan<SkeletonDrawItem> GetDrawItems()
         {
             transform.GetWorldMatrix(out float a, out float b, out float c, out float d, out float tx, out float ty);
             return Player.Build(a, b, c, d, tx, ty, Color.white);

@@ -9,7 +9,7 @@ namespace Glimmerwing.Engine
     /// offset; the colour is the figure's tint × the slot's colour × the attachment's colour.
     /// <see cref="GetDrawQuad"/> gives the same as the corners every other renderer hands the host.
     /// </summary>
-    internal struct SkeletonDrawItem
+    public struct SkeletonDrawItem
     {
         public Sprite sprite;
         public float a, b, c, d, tx, ty;

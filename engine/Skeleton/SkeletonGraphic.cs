@@ -64,10 +64,10 @@ namespace Glimmerwing.Engine
         }
 
         /// <summary>The shown slots in world space, back to front, tinted by its own colour; valid until the next call.</summary>
-        internal ReadOnlySpan<SkeletonDrawItem> GetDrawItems() => GetDrawItems(tintedColor);
+        public ReadOnlySpan<SkeletonDrawItem> GetDrawItems() => GetDrawItems(tintedColor);
 
         /// <summary>The same with the colour the canvas worked out (canvas-group alpha included).</summary>
-        internal ReadOnlySpan<SkeletonDrawItem> GetDrawItems(Color tint)
+        public ReadOnlySpan<SkeletonDrawItem> GetDrawItems(Color tint)
         {
             transform.GetWorldMatrix(out float a, out float b, out float c, out float d, out float tx, out float ty);
             float s = scale;

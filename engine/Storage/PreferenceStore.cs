@@ -10,27 +10,45 @@ namespace Glimmerwing.Engine
     /// Integer preferences in one file of the data folder, one "key=value" line each (keys are
     /// escaped so any text survives). Written at the end of a frame that changed them, to a file
     /// beside it that then replaces the old one, so a crash mid-write never loses the last good set.
-    /// A damaged file is moved aside and the store starts empty.
+    /// A damaged file is moved aside and the store starts empty. A file that is there but cannot be
+    /// read now is not damage: it is never written over until it has been read, and what this run
+    /// changed is laid over it then. A write that fails is tried again, at most once a second.
     /// </summary>
     public sealed class PreferenceStore
     {
         public const string FileName = "preferences.txt";
         private const string Header = "# glimmerwing preferences v1";
 
+        // The game keeps about twenty keys; a file this long is not ours.
+        internal const int MaxBytes = 64 * 1024;
+        internal const long RetryMilliseconds = 1000;
+
         private readonly Dictionary<string, int> values = new Dictionary<string, int>(StringComparer.Ordinal);
         private readonly string path;
         private readonly EngineLog log;
         private bool dirty;
 
+        // The file could not be read at start: the player's switches may be in it, so it is not written over.
+        private bool fileUnread;
+        // What this run set or deleted, to lay over the file once it can be read.
+        private readonly HashSet<string> touched = new HashSet<string>(StringComparer.Ordinal);
+        private bool clearedAll;
+        private long nextTry;
+        private bool failing;
+
+        /// <summary>Milliseconds on a steady clock; tests move it by hand.</summary>
+        internal Func<long> Clock = () => Environment.TickCount64;
+
         public PreferenceStore(string folder, EngineLog log)
         {
             this.log = log;
             path = Path.Combine(folder, FileName);
+            AtomicFile.RemoveLeftover(path);
             Load();
         }
 
         public string FilePath => path;
-        public bool IsDirty => dirty;
+        internal bool IsDirty => dirty;
 
         public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out int v) ? v : defaultValue;
 
@@ -38,6 +56,7 @@ namespace Glimmerwing.Engine
         {
             if (values.TryGetValue(key, out int old) && old == value) return;
             values[key] = value;
+            if (fileUnread) touched.Add(key);
             dirty = true;
         }
 
@@ -46,48 +65,104 @@ namespace Glimmerwing.Engine
         public void DeleteKey(string key)
         {
             if (values.Remove(key)) dirty = true;
+            if (fileUnread) { touched.Add(key); dirty = true; }
         }
 
         public void DeleteAll()
         {
+            if (fileUnread) { clearedAll = true; touched.Clear(); dirty = true; }
             if (values.Count == 0) return;
             values.Clear();
             dirty = true;
         }
 
-        /// <summary>Writes if changed. A failed write keeps the old file and the changes in memory.</summary>
+        /// <summary>At a frame's end: writes if changed, but after a failure no more than once a second.</summary>
+        public void FlushAtFrameEnd()
+        {
+            if (!dirty || (failing && Clock() < nextTry)) return;
+            Flush();
+        }
+
+        /// <summary>Writes if changed. A failed write keeps the old file and the changes in memory, to be tried again.</summary>
         public void Flush()
         {
             if (!dirty) return;
+            if (fileUnread && !ReadLate())
+            {
+                Failed("the file could not be read at start-up and is not written over until it can be");
+                return;
+            }
             var sb = new StringBuilder();
             sb.Append(Header).Append('\n');
             foreach (var kv in values)
                 sb.Append(Uri.EscapeDataString(kv.Key)).Append('=').Append(kv.Value.ToString(CultureInfo.InvariantCulture)).Append('\n');
             if (AtomicFile.TryWrite(path, Encoding.UTF8.GetBytes(sb.ToString()), out string? error))
-                dirty = false;
-            else
             {
-                log.Warning($"Preferences not saved ({error}); they stay in memory and the old file is kept.");
-                dirty = false; // one line per change, not one per frame
+                dirty = false;
+                if (failing) log.Info("Preferences saved again.");
+                failing = false;
             }
+            else Failed(error ?? "the write failed");
+        }
+
+        private void Failed(string why)
+        {
+            // One line per run of failures, not one per frame; the changes stay dirty and are tried again.
+            if (!failing) log.Warning($"Preferences not saved ({why}); they stay in memory, the old file is kept, and saving is tried again.");
+            failing = true;
+            nextTry = Clock() + RetryMilliseconds;
         }
 
         private void Load()
         {
-            if (!File.Exists(path)) return;
-            string text;
-            try { text = File.ReadAllText(path, Encoding.UTF8); }
-            catch (Exception ex)
+            string problem;
+            switch (DataFile.TryReadText(path, MaxBytes, out string text, out problem))
             {
-                log.Warning($"Preferences could not be read ({ex.Message}); starting with defaults.");
-                return;
+                case DataFileStatus.Missing:
+                    return;
+                case DataFileStatus.Unreadable:
+                    fileUnread = true;
+                    log.Warning($"Preferences could not be read ({problem}); the game starts with defaults and the file is kept as it is.");
+                    return;
+                case DataFileStatus.Read:
+                    if (TryParse(text, values)) return;
+                    problem = "it is not a preferences file";
+                    break;
             }
-            if (!TryParse(text, values))
+            values.Clear();
+            string aside = AtomicFile.MoveAside(path);
+            log.Warning($"Preferences file is damaged ({problem}); kept it as {Path.GetFileName(aside)} and started with defaults.");
+        }
+
+        /// <summary>Reads the file that could not be read at start and lays this run's changes over it.</summary>
+        private bool ReadLate()
+        {
+            var fromFile = new Dictionary<string, int>(StringComparer.Ordinal);
+            switch (DataFile.TryReadText(path, MaxBytes, out string text, out _))
             {
-                values.Clear();
-                string aside = AtomicFile.MoveAside(path);
-                log.Warning($"Preferences file is damaged; kept it as {Path.GetFileName(aside)} and started with defaults.");
+                case DataFileStatus.Unreadable:
+                    return false;
+                case DataFileStatus.Read:
+                    if (!TryParse(text, fromFile))
+                    {
+                        fromFile.Clear();
+                        string aside = AtomicFile.MoveAside(path);
+                        log.Warning($"Preferences file is damaged; kept it as {Path.GetFileName(aside)}.");
+                    }
+                    break;
             }
+            if (clearedAll) fromFile.Clear();
+            foreach (string key in touched)
+            {
+                if (values.TryGetValue(key, out int v)) fromFile[key] = v;
+                else fromFile.Remove(key);
+            }
+            values.Clear();
+            foreach (var kv in fromFile) values[kv.Key] = kv.Value;
+            fileUnread = false;
+            touched.Clear();
+            clearedAll = false;
+            return true;
         }
 
         internal static bool TryParse(string text, Dictionary<string, int> into)
@@ -102,7 +177,7 @@ namespace Glimmerwing.Engine
                 if (eq <= 0) return false;
                 string key;
                 try { key = Uri.UnescapeDataString(line.Substring(0, eq)); }
-                catch (Exception) { return false; }
+                catch (Exception ex) when (ex is UriFormatException || ex is ArgumentException) { return false; }
                 if (!int.TryParse(line.AsSpan(eq + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) return false;
                 into[key] = v;
             }

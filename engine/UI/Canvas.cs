@@ -171,10 +171,6 @@ namespace Glimmerwing.Engine
             return new Vector2(local.x * ppu + e.screenWidth * 0.5f, local.y * ppu + e.screenHeight * 0.5f);
         }
 
-        /// <summary>Where a point of an element's local space (a text line's corner, say) is drawn, in screen pixels.</summary>
-        public Vector2 LocalToScreenPoint(Transform element, Vector2 local) =>
-            WorldToScreenPoint(element.TransformPoint(new Vector3(local.x, local.y, 0f)));
-
         /// <summary>An element's four corners in screen pixels, in the order of <see cref="RectTransform.GetWorldCorners"/>.</summary>
         public void GetScreenCorners(RectTransform element, Vector2[] corners)
         {

@@ -14,12 +14,15 @@ namespace Glimmerwing.Platform
     /// { "loadSeconds": 0.5, "fill": "always", "rewardedSeconds": 5, "interstitialSeconds": 3 }
     /// </code>
     /// "fill" is "always", "never", or a number from 0 to 1: the share of loads that get an ad.
-    /// A missing file is created with these defaults; a damaged one is left for the player to
-    /// mend, and the defaults are used meanwhile.
+    /// A missing file is created with these defaults; a damaged one is moved aside (the player can
+    /// mend it and put it back) and a new one with the defaults takes its place.
     /// </summary>
     internal sealed class AdSettings
     {
         public const string FileName = "ads.json";
+
+        // Four numbers and a note.
+        internal const int MaxBytes = 16 * 1024;
 
         public const float DefaultLoadSeconds = 0.5f;
         public const float DefaultRewardedSeconds = 5f;
@@ -41,22 +44,30 @@ namespace Glimmerwing.Platform
         public static AdSettings Load(string folder, EngineLog log)
         {
             string path = Path.Combine(folder, FileName);
-            if (!File.Exists(path))
+            AtomicFile.RemoveLeftover(path);
+            string problem;
+            switch (DataFile.TryReadText(path, MaxBytes, out string text, out problem))
             {
-                if (!AtomicFile.TryWrite(path, Encoding.UTF8.GetBytes(DefaultText), out string? error))
-                    log.Warning($"House ads: {FileName} could not be created ({error}); using the defaults.");
-                return Defaults;
+                case DataFileStatus.Missing:
+                    WriteDefaults(path, log);
+                    return Defaults;
+                case DataFileStatus.Unreadable:
+                    log.Warning($"House ads: {FileName} could not be read ({problem}); using the defaults.");
+                    return Defaults;
+                case DataFileStatus.Read:
+                    if (TryParse(text, out AdSettings settings, out problem)) return settings;
+                    break;
             }
-            string text;
-            try { text = File.ReadAllText(path, Encoding.UTF8); }
-            catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
-            {
-                log.Warning($"House ads: {FileName} could not be read ({ex.Message}); using the defaults.");
-                return Defaults;
-            }
-            if (TryParse(text, out AdSettings settings, out string problem)) return settings;
-            log.Warning($"House ads: {FileName} is damaged ({problem}); using the defaults (loads in {DefaultLoadSeconds.ToString(CultureInfo.InvariantCulture)} s, always filled).");
+            string aside = AtomicFile.MoveAside(path);
+            log.Warning($"House ads: {FileName} is damaged ({DataFile.Quote(problem, 120)}); kept it as {Path.GetFileName(aside)} and using the defaults (loads in {DefaultLoadSeconds.ToString(CultureInfo.InvariantCulture)} s, always filled).");
+            if (aside != path) WriteDefaults(path, log);
             return Defaults;
+        }
+
+        private static void WriteDefaults(string path, EngineLog log)
+        {
+            if (!AtomicFile.TryWrite(path, Encoding.UTF8.GetBytes(DefaultText), out string? error))
+                log.Warning($"House ads: {FileName} could not be created ({error}); using the defaults.");
         }
 
         internal static bool TryParse(string text, out AdSettings settings, out string problem)
@@ -92,8 +103,9 @@ namespace Glimmerwing.Platform
                 }
                 return true;
             }
-            catch (JsonException ex)
+            catch (Exception ex) when (ex is JsonException || ex is InvalidOperationException)
             {
+                // InvalidOperationException: a text that is not valid UTF-16, such as a lone surrogate escape.
                 problem = ex.Message;
                 return false;
             }

@@ -29,7 +29,6 @@ namespace Glimmerwing.Platform
             defaultPlacementId = context.Options.FallbackDefaultPlacementId ?? "video";
         }
 
-        internal bool Initialized => initialized;
         internal string GameId { get; private set; } = "";
         internal string DefaultPlacementId => defaultPlacementId;
 

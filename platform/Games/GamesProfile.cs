@@ -19,6 +19,9 @@ namespace Glimmerwing.Platform
         public const string FileName = "games-service.json";
         private const int LongestName = 24;
 
+        // An id, a name and a switch.
+        internal const int MaxBytes = 16 * 1024;
+
         private GamesProfile(string playerId, string playerName, bool signInFails)
         {
             PlayerId = playerId;
@@ -33,20 +36,21 @@ namespace Glimmerwing.Platform
         public static GamesProfile Load(string folder, EngineLog log)
         {
             string path = Path.Combine(folder, FileName);
-            if (File.Exists(path))
+            AtomicFile.RemoveLeftover(path);
+            string problem;
+            switch (DataFile.TryReadText(path, MaxBytes, out string text, out problem))
             {
-                string problem;
-                try
-                {
-                    if (TryParse(File.ReadAllText(path, Encoding.UTF8), out GamesProfile? read, out problem)) return read!;
-                }
-                catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
-                {
-                    log.Warning($"Games service: {FileName} could not be read ({ex.Message}); signing in as a guest this time.");
+                case DataFileStatus.Unreadable:
+                    log.Warning($"Games service: {FileName} could not be read ({problem}); it is kept as it is and the player signs in as a guest this time.");
                     return new GamesProfile(NewId(), DefaultName(), false);
-                }
-                string aside = AtomicFile.MoveAside(path);
-                log.Warning($"Games service: {FileName} is damaged ({problem}); kept it as {Path.GetFileName(aside)} and made a new local profile.");
+                case DataFileStatus.Read:
+                    if (TryParse(text, out GamesProfile? read, out problem)) return read!;
+                    goto case DataFileStatus.TooLarge;
+                case DataFileStatus.TooLarge:
+                    string aside = AtomicFile.MoveAside(path);
+                    log.Warning($"Games service: {FileName} is damaged ({DataFile.Quote(problem, 120)}); kept it as {Path.GetFileName(aside)} and made a new local profile.");
+                    if (aside == path) return new GamesProfile(NewId(), DefaultName(), false);
+                    break;
             }
             var made = new GamesProfile(NewId(), DefaultName(), false);
             if (!AtomicFile.TryWrite(path, made.ToJson(), out string? error))
@@ -88,8 +92,9 @@ namespace Glimmerwing.Platform
                 profile = new GamesProfile(id.GetString()!, name, fails);
                 return true;
             }
-            catch (JsonException ex)
+            catch (Exception ex) when (ex is JsonException || ex is InvalidOperationException)
             {
+                // InvalidOperationException: a text that is not valid UTF-16, such as a lone surrogate escape.
                 problem = ex.Message;
                 return false;
             }

@@ -18,9 +18,14 @@ namespace Glimmerwing.Platform
     {
         public const string FileName = "leaderboards.json";
 
+        // One local player's best per leaderboard; a megabyte holds thousands of rows.
+        internal const int MaxBytes = 1024 * 1024;
+
         private readonly Dictionary<string, List<StoredScore>> boards = new Dictionary<string, List<StoredScore>>(StringComparer.Ordinal);
         private readonly string path;
         private readonly EngineLog log;
+        // Set when the file was there but could not be read: scores are not written over it this run.
+        private bool keepFile;
 
         private ScoreBook(string path, EngineLog log)
         {
@@ -34,21 +39,24 @@ namespace Glimmerwing.Platform
         public static ScoreBook Load(string folder, EngineLog log)
         {
             var book = new ScoreBook(Path.Combine(folder, FileName), log);
-            if (!File.Exists(book.path)) return book;
-            string text;
-            try { text = File.ReadAllText(book.path, Encoding.UTF8); }
-            catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
+            AtomicFile.RemoveLeftover(book.path);
+            string problem;
+            switch (DataFile.TryReadText(book.path, MaxBytes, out string text, out problem))
             {
-                log.Warning($"Games service: {FileName} could not be read ({ex.Message}); scores start empty this run.");
-                return book;
+                case DataFileStatus.Missing:
+                    return book;
+                case DataFileStatus.Unreadable:
+                    book.keepFile = true;
+                    log.Warning($"Games service: {FileName} could not be read ({problem}); it is kept as it is and scores last only this run.");
+                    return book;
+                case DataFileStatus.Read:
+                    if (book.TryParse(text, out problem)) return book;
+                    break;
             }
-            if (!book.TryParse(text, out string problem))
-            {
-                book.boards.Clear();
-                book.LastReported = null;
-                string aside = AtomicFile.MoveAside(book.path);
-                log.Warning($"Games service: {FileName} is damaged ({problem}); kept it as {Path.GetFileName(aside)} and started with no scores.");
-            }
+            book.boards.Clear();
+            book.LastReported = null;
+            string aside = AtomicFile.MoveAside(book.path);
+            log.Warning($"Games service: {FileName} is damaged ({DataFile.Quote(problem, 120)}); kept it as {Path.GetFileName(aside)} and started with no scores.");
             return book;
         }
 
@@ -72,6 +80,7 @@ namespace Glimmerwing.Platform
                 }
             }
             LastReported = leaderboardId;
+            if (keepFile) return false;
             if (AtomicFile.TryWrite(path, ToJson(), out string? error)) return true;
             log.Warning($"Games service: {FileName} could not be written ({error}); the score is kept for this run only.");
             return false;
@@ -103,18 +112,18 @@ namespace Glimmerwing.Platform
                 }
                 foreach (JsonProperty board in all.EnumerateObject())
                 {
-                    if (board.Value.ValueKind != JsonValueKind.Array) { problem = $"leaderboard '{board.Name}' is not a list"; return false; }
+                    if (board.Value.ValueKind != JsonValueKind.Array) { problem = $"leaderboard '{DataFile.Quote(board.Name)}' is not a list"; return false; }
                     var list = new List<StoredScore>();
                     foreach (JsonElement e in board.Value.EnumerateArray())
                     {
                         if (e.ValueKind != JsonValueKind.Object
                             || !e.TryGetProperty("playerId", out JsonElement id) || id.ValueKind != JsonValueKind.String
                             || !e.TryGetProperty("playerName", out JsonElement name) || name.ValueKind != JsonValueKind.String
-                            || !e.TryGetProperty("score", out JsonElement score) || !score.TryGetInt64(out long value)
+                            || !e.TryGetProperty("score", out JsonElement score) || score.ValueKind != JsonValueKind.Number || !score.TryGetInt64(out long value)
                             || !e.TryGetProperty("time", out JsonElement time) || time.ValueKind != JsonValueKind.String
                             || !DateTime.TryParse(time.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out DateTime when))
                         {
-                            problem = $"an entry of leaderboard '{board.Name}' is incomplete";
+                            problem = $"an entry of leaderboard '{DataFile.Quote(board.Name)}' is incomplete";
                             return false;
                         }
                         list.Add(new StoredScore(id.GetString()!, name.GetString()!, value, when));
@@ -125,8 +134,9 @@ namespace Glimmerwing.Platform
                     LastReported = last.GetString();
                 return true;
             }
-            catch (JsonException ex)
+            catch (Exception ex) when (ex is JsonException || ex is InvalidOperationException)
             {
+                // InvalidOperationException: a text that is not valid UTF-16, such as a lone surrogate escape.
                 problem = ex.Message;
                 return false;
             }

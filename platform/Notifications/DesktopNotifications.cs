@@ -19,12 +19,17 @@ namespace Glimmerwing.Platform
     {
         public const string FileName = "notifications.json";
 
+        // A few channels and a handful of pending notifications; far more than that is not ours.
+        internal const int MaxBytes = 256 * 1024;
+
         private readonly PlatformContext context;
         private readonly string path;
         private readonly List<NotificationChannel> channels = new List<NotificationChannel>();
         private readonly List<PendingNotification> pending = new List<PendingNotification>();
         private int nextId = 1;
         private bool loaded;
+        // Set when the file was there but could not be read: it is not written over this run.
+        private bool keepFile;
 
         public DesktopNotifications(PlatformContext context)
         {
@@ -111,20 +116,25 @@ namespace Glimmerwing.Platform
         {
             if (loaded) return;
             loaded = true;
-            if (!File.Exists(path)) return;
-            string text;
-            try { text = File.ReadAllText(path, Encoding.UTF8); }
-            catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
+            AtomicFile.RemoveLeftover(path);
+            string problem;
+            switch (DataFile.TryReadText(path, MaxBytes, out string text, out problem))
             {
-                context.Log.Warning($"Notifications: {FileName} could not be read ({ex.Message}); starting with none pending.");
-                return;
+                case DataFileStatus.Missing:
+                    return;
+                case DataFileStatus.Unreadable:
+                    keepFile = true;
+                    context.Log.Warning($"Notifications: {FileName} could not be read ({problem}); it is kept as it is and notifications last only this run.");
+                    return;
+                case DataFileStatus.Read:
+                    if (TryParse(text, out problem)) return;
+                    break;
             }
-            if (TryParse(text, out string problem)) return;
             channels.Clear();
             pending.Clear();
             nextId = 1;
             string aside = AtomicFile.MoveAside(path);
-            context.Log.Warning($"Notifications: {FileName} is damaged ({problem}); kept it as {Path.GetFileName(aside)} and started with none pending.");
+            context.Log.Warning($"Notifications: {FileName} is damaged ({DataFile.Quote(problem, 120)}); kept it as {Path.GetFileName(aside)} and started with none pending.");
         }
 
         private bool TryParse(string text, out string problem)
@@ -135,7 +145,7 @@ namespace Glimmerwing.Platform
                 using JsonDocument doc = JsonDocument.Parse(text);
                 JsonElement root = doc.RootElement;
                 if (root.ValueKind != JsonValueKind.Object) { problem = "not a JSON object"; return false; }
-                if (!root.TryGetProperty("nextId", out JsonElement next) || !next.TryGetInt32(out nextId) || nextId < 1)
+                if (!root.TryGetProperty("nextId", out JsonElement next) || next.ValueKind != JsonValueKind.Number || !next.TryGetInt32(out nextId) || nextId < 1 || nextId == int.MaxValue)
                 {
                     problem = "no valid nextId";
                     return false;
@@ -146,7 +156,7 @@ namespace Glimmerwing.Platform
                     foreach (JsonElement c in chs.EnumerateArray())
                     {
                         if (!TryText(c, "id", out string id) || !TryText(c, "name", out string name) || !TryText(c, "description", out string description)
-                            || !c.TryGetProperty("importance", out JsonElement imp) || !imp.TryGetInt32(out int importance))
+                            || !c.TryGetProperty("importance", out JsonElement imp) || imp.ValueKind != JsonValueKind.Number || !imp.TryGetInt32(out int importance))
                         {
                             problem = "a channel is incomplete";
                             return false;
@@ -162,7 +172,8 @@ namespace Glimmerwing.Platform
                 foreach (JsonElement n in list.EnumerateArray())
                 {
                     if (n.ValueKind != JsonValueKind.Object
-                        || !n.TryGetProperty("id", out JsonElement idValue) || !idValue.TryGetInt32(out int id)
+                        || !n.TryGetProperty("id", out JsonElement idValue) || idValue.ValueKind != JsonValueKind.Number
+                        || !idValue.TryGetInt32(out int id) || id < 1 || id == int.MaxValue
                         || !TryText(n, "channelId", out string channelId) || !TryText(n, "title", out string title) || !TryText(n, "text", out string body)
                         || !n.TryGetProperty("fireTime", out JsonElement fire) || fire.ValueKind != JsonValueKind.String
                         || !DateTime.TryParse(fire.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out DateTime fireUtc))
@@ -184,8 +195,9 @@ namespace Glimmerwing.Platform
                 }
                 return true;
             }
-            catch (JsonException ex)
+            catch (Exception ex) when (ex is JsonException || ex is InvalidOperationException)
             {
+                // InvalidOperationException: a text that is not valid UTF-16, such as a lone surrogate escape.
                 problem = ex.Message;
                 return false;
             }
@@ -204,6 +216,7 @@ namespace Glimmerwing.Platform
 
         private void Save()
         {
+            if (keepFile) return;
             if (AtomicFile.TryWrite(path, ToJson(), out string? error)) return;
             context.Log.Warning($"Notifications: {FileName} could not be written ({error}); the pending notifications last only this run.");
         }

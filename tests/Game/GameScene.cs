@@ -107,6 +107,7 @@ namespace Glimmerwing.Tests.Game
             game.gateValue = 25;
             game.continueCoinValue = 50;
             game.skipLevelValue = 80;
+            game.shopItemsTotalNumber = Glimmerwing.Content.Shop.ShopCatalogue.Count;
             game.pickUpText = PickUpTemplate;
             game.goldCollectParticle = ParticleTemplate;
             game.tutorialLevel = TutorialSection;

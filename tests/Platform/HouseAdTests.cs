@@ -175,7 +175,7 @@ namespace Glimmerwing.Tests.Platform
         [InlineData("{ \"fill\": 1.5 }")]
         [InlineData("{ \"loadSeconds\": -1 }")]
         [InlineData("{ \"rewardedSeconds\": \"five\" }")]
-        public void ADamagedSettingsFileGivesTheDefaultsAndALogLineAndIsLeftForThePlayer(string content)
+        public void ADamagedSettingsFileGivesTheDefaultsAndALogLineAndIsMovedAsideForThePlayer(string content)
         {
             using var host = new HeadlessHost();
             WriteAds(host, content);
@@ -185,7 +185,8 @@ namespace Glimmerwing.Tests.Platform
             Seconds(host, 0.6f);
             Assert.True(ad.IsLoaded());
             Assert.True(host.Log.Contains("ads.json is damaged"));
-            Assert.Equal(content, File.ReadAllText(Path.Combine(host.DataPath, AdSettings.FileName)));
+            Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(host.DataPath, AdSettings.FileName + ".damaged-*"))));
+            Assert.Equal(AdSettings.DefaultText, File.ReadAllText(Path.Combine(host.DataPath, AdSettings.FileName)));
         }
 
         private static (DesktopServices desktop, AdEventTrace trace) StartFallback(HeadlessHost host, bool testMode = false)

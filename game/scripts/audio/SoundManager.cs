@@ -11,10 +11,10 @@ namespace Glimmerwing.Game
     /// </summary>
     public sealed class SoundManager : Behaviour
     {
-        public static SoundManager? Instance;
+        private static readonly EngineStatic<SoundManager> instance = new EngineStatic<SoundManager>();
 
-        /// <summary><see cref="Instance"/> while its scene lives; null once that scene is gone.</summary>
-        internal static SoundManager? Live => Instance is not null && !Instance.IsDestroyed ? Instance : null;
+        /// <summary>The sound manager of the running scene; empty once that scene or its engine is gone.</summary>
+        public static SoundManager? Instance => instance.Value;
 
         public List<Sound> soundlist = new List<Sound>();
         /// <summary>Never pruned: walks skip sources whose object is gone.</summary>
@@ -25,7 +25,7 @@ namespace Glimmerwing.Game
 
         public override void Awake()
         {
-            Instance = this;
+            instance.Set(this);
             if (Preferences.GetInt(PreferenceKeys.FirstPlay) == 0)
             {
                 // The very first run starts with everything on.

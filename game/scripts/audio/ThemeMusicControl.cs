@@ -8,7 +8,7 @@ namespace Glimmerwing.Game
         public override void Start()
         {
             AudioSource? source = GetComponent<AudioSource>();
-            SoundManager? sounds = SoundManager.Live;
+            SoundManager? sounds = SoundManager.Instance;
             if (source is null || sounds is null) return;
             sounds.GetMusicStatus(source);
             sounds.PlaySound(source, "theme");

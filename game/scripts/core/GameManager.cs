@@ -19,7 +19,10 @@ namespace Glimmerwing.Game
     {
         private const float ProgressBarWidth = 785f;
 
-        public static GameManager? Instance { get; private set; }
+        private static readonly EngineStatic<GameManager> instance = new EngineStatic<GameManager>();
+
+        /// <summary>The live controller of the running engine; empty once its scene or engine is gone.</summary>
+        public static GameManager? Instance => instance.Value;
 
         public AdManager? adManage;
         public SaveData? saveManager;
@@ -60,22 +63,25 @@ namespace Glimmerwing.Game
         public AdjustEvents? adjustManager;
         public List<int> LevelPickedGolds = new List<int>();
         public bool isAppTrackingOn;
-        public int shopItemsTotalNumber = 34;
+        public int shopItemsTotalNumber;
         public ParticleSystem? goldCollectParticle;
         /// <summary>Idle coin effects; each effect appends itself again one real second after it played.</summary>
         public List<ParticleSystem> collectParticleList = new List<ParticleSystem>();
+        private bool pauseTookInput;
+        /// <summary>Set once the level builder reported a finish; a level without one cannot be won.</summary>
+        private bool hasFinish;
 
         // ---- creation and start ----
 
         public override void Awake()
         {
-            Instance = this;
+            instance.Set(this);
 
             saveManager = FindObjectOfType<SaveData>();
             if (saveManager is not null)
             {
                 coin = saveManager.GetGold();
-                levelId = saveManager.GetLevelID();
+                levelId = PlayableLevel(saveManager.GetLevelID());
                 allTimeCoin = saveManager.GetAllTimeGold();
                 progressLevelId = saveManager.GetProgressLevelID();
             }
@@ -100,6 +106,21 @@ namespace Glimmerwing.Game
 
             // The character's position now (moved for the tutorial) becomes the level's start.
             if (levelmanager is not null) levelmanager.CreateLevel();
+        }
+
+        /// <summary>
+        /// A saved level the level list does not hold (a save from a longer game, a damaged file)
+        /// plays the last level there is, or the tutorial level when the list is empty; the save
+        /// follows in memory, so the win is recorded for a level that exists.
+        /// </summary>
+        private int PlayableLevel(int saved)
+        {
+            int levels = levelmanager is not null ? levelmanager.levelList.Count : 0;
+            if (levelmanager is null || (saved >= 0 && saved < levels)) return saved;
+            int played = levels > 0 && saved >= levels ? levels - 1 : 0;
+            Debug.LogWarning($"GameManager: the saved level {saved} is not among the {levels} levels; level {played} is played instead.");
+            saveManager!.SetLevelID(played);
+            return played;
         }
 
         private void SetUpStartingGold()
@@ -159,7 +180,7 @@ namespace Glimmerwing.Game
 
             failcount = Preferences.GetInt(PreferenceKeys.FailCount);
 
-            SoundManager? sounds = SoundManager.Live;
+            SoundManager? sounds = SoundManager.Instance;
             if (sounds is not null && mainCharacterAudioSource is not null)
             {
                 sounds.GetSoundStatus(mainCharacterAudioSource);
@@ -207,6 +228,7 @@ namespace Glimmerwing.Game
             levelStartPos = GetCharacterPosition();
             levelFinishPos = _finishPos;
             levelLength = Vector3.Distance(new Vector3(levelStartPos.x, 0f, 0f), new Vector3(_finishPos.x, 0f, 0f));
+            hasFinish = true;
         }
 
         /// <summary>The bar only grows and never passes its full width; past the finish point the family opens.</summary>
@@ -226,7 +248,7 @@ namespace Glimmerwing.Game
                 GameSceneUI.SetProgressBar(0f);
             }
 
-            if (fireflyPos.x > levelFinishPos.x)
+            if (hasFinish && fireflyPos.x > levelFinishPos.x)
             {
                 OpenFamily();
                 if (mainCharacter is not null) mainCharacter.StartSuccess();
@@ -241,6 +263,8 @@ namespace Glimmerwing.Game
         public void OpenFamily()
         {
             if (finishCharacter is not null || FamilyParent is null) return;
+            // A character that was hit in the same step does not finish.
+            if (mainCharacter is not null && mainCharacter.stopFirefly) return;
             GameObject family = Instantiate(FamilyParent);
             finishCharacter = family.transform.GetChild(4).gameObject;
             FamilyParent = family;
@@ -277,7 +301,7 @@ namespace Glimmerwing.Game
             FailCount();
             bool wasContinued = isContinuedLevel;
 
-            SoundManager? sounds = SoundManager.Live;
+            SoundManager? sounds = SoundManager.Instance;
             if (sounds is not null)
             {
                 sounds.StopSound(MusicSource(), "theme");
@@ -341,6 +365,7 @@ namespace Glimmerwing.Game
         /// <summary>The won screen's next-level control: the menu walks on to the next level.</summary>
         public void NextLevel()
         {
+            if (Leaving) return;
             PlayOnInterface("buttonClick");
             if (isAppTrackingOn && adjustManager is not null) adjustManager.TrackEvent(adjustManager.nextLevelToken);
             Preferences.SetInt(PreferenceKeys.NextLevel, 1);
@@ -350,10 +375,13 @@ namespace Glimmerwing.Game
         /// <summary>The won screen's shop control: the menu opens the shop.</summary>
         public void ShopOpen()
         {
+            if (Leaving) return;
             PlayOnInterface("buttonClick");
             Preferences.SetInt(PreferenceKeys.NextLevel, 2);
             if (GameSceneUI is not null) GameSceneUI.LoadMainMenu();
         }
+
+        private bool Leaving => GameSceneUI is not null && GameSceneUI.IsLeaving;
 
         public void SetNextLevelID()
         {
@@ -362,16 +390,25 @@ namespace Glimmerwing.Game
             saveManager.Save();
         }
 
+        /// <summary>
+        /// Input is a toggle: pausing turns it off only if it is on (not for a character that is
+        /// dying or gliding), and resuming gives back only what the pause took.
+        /// </summary>
         public void LevelPause()
         {
-            if (touch is not null) touch.InputOnOff();
+            if (!isPaused)
+            {
+                pauseTookInput = touch is not null && touch.GetTouchStatus();
+                if (pauseTookInput) touch!.InputOnOff();
+            }
             isPaused = true;
             Time.timeScale = 0f;
         }
 
         public void LevelContinue()
         {
-            if (touch is not null) touch.InputOnOff();
+            if (pauseTookInput && touch is not null && !touch.GetTouchStatus()) touch.InputOnOff();
+            pauseTookInput = false;
             isPaused = false;
             Time.timeScale = 1f;
         }
@@ -492,7 +529,7 @@ namespace Glimmerwing.Game
         /// <summary>Time stays stopped until the player taps; the collider protection runs from then.</summary>
         public void ContinueLevel()
         {
-            SoundManager? sounds = SoundManager.Live;
+            SoundManager? sounds = SoundManager.Instance;
             if (sounds is not null)
             {
                 sounds.StopSound(mainCharacterAudioSource, "level_fail");
@@ -523,6 +560,8 @@ namespace Glimmerwing.Game
         /// <summary>Pays, unlocks the next level and leaves; the skipped level's gold and best stay as they were.</summary>
         public void SkipWithCoin()
         {
+            // A second press before the menu is up would pay again.
+            if (Leaving) return;
             PlayOnInterface("buttonClick");
             if (coin < skipLevelValue)
             {
@@ -607,7 +646,7 @@ namespace Glimmerwing.Game
 
         private static void Play(AudioSource? source, string tag)
         {
-            SoundManager? sounds = SoundManager.Live;
+            SoundManager? sounds = SoundManager.Instance;
             if (sounds is not null) sounds.PlaySound(source, tag);
         }
 

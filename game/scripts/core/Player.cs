@@ -38,6 +38,8 @@ namespace Glimmerwing.Game
         internal bool isSucceed;
         internal bool isFireflyArrived;
         public bool stopFirefly;
+        /// <summary>The colliders are off after a continue: nothing stops the character at the view's edges.</summary>
+        private bool isShielded;
 
         /// <summary>How far ahead of the character the dash ray starts.</summary>
         internal const float DashRayStart = 1.47f;
@@ -71,6 +73,7 @@ namespace Glimmerwing.Game
             if (!stopFirefly)
             {
                 Movement();
+                if (isShielded) HoldInView();
                 GameManager? game = GameManager.Instance;
                 if (game is not null) game.LevelProgress(transform.position);
             }
@@ -193,9 +196,35 @@ namespace Glimmerwing.Game
             trailDash.Clear();
         }
 
-        public void CloseCollider() => SetColliders(false);
+        public void CloseCollider()
+        {
+            SetColliders(false);
+            isShielded = true;
+        }
 
-        public void OpenCollider() => SetColliders(true);
+        public void OpenCollider()
+        {
+            SetColliders(true);
+            isShielded = false;
+        }
+
+        /// <summary>
+        /// Without its colliders the character would sink through the kill zone or rise through the
+        /// ceiling and be out of play when they come back; it is held inside the view instead, so
+        /// that a character left low falls into the kill zone once the protection ends.
+        /// </summary>
+        private void HoldInView()
+        {
+            Camera? cam = Camera.main;
+            if (cam is null) return;
+            float bottom = cam.ViewportToWorldPoint(new Vector3(0.5f, 0f, cam.nearClipPlane)).y;
+            float top = cam.ViewportToWorldPoint(new Vector3(0.5f, 1f, cam.nearClipPlane)).y;
+            Vector3 p = transform.position;
+            float y = Mathf.Clamp(p.y, bottom, top);
+            if (y == p.y) return;
+            transform.position = new Vector3(p.x, y, p.z);
+            if (rb is not null) rb.velocity = new Vector2(rb.velocity.x, 0f);
+        }
 
         private void SetColliders(bool on)
         {
@@ -247,13 +276,14 @@ namespace Glimmerwing.Game
         }
 
         /// <summary>
-        /// Takes the character out of control and starts the glide to the family. Once per run: the
-        /// finish trigger and the progress fallback can both ask, and a second toggle of the input
-        /// switch would give the player control back during the glide.
+        /// Takes the character out of control and starts the glide to the family. Only from flight:
+        /// the finish trigger and the progress fallback can both ask, and a hit can come in the same
+        /// physics step; a character already out of control (dying, or gliding) gets no second
+        /// ending, and the input switch (a toggle) no second turn.
         /// </summary>
         public void StartSuccess()
         {
-            if (isSucceed) return;
+            if (stopFirefly) return;
             GameManager? game = GameManager.Instance;
             familyPoint = (game is not null ? game.GetFamilyPosition() : transform.position) - new Vector3(1f, 1f, 0f);
             stopFirefly = true;
@@ -299,10 +329,6 @@ namespace Glimmerwing.Game
             if (sounds is not null && fireflySoundSource is not null) sounds.PlaySound(fireflySoundSource, tag);
         }
 
-        private static SoundManager? Sounds()
-        {
-            SoundManager? s = SoundManager.Instance;
-            return s is not null && !s.IsDestroyed ? s : null;
-        }
+        private static SoundManager? Sounds() => SoundManager.Instance;
     }
 }

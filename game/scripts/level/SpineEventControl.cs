@@ -29,7 +29,7 @@ namespace Glimmerwing.Game
             if (playSound)
             {
                 SoundManager? sounds = SoundManager.Instance;
-                if (sounds is not null && !sounds.IsDestroyed)
+                if (sounds is not null)
                 {
                     sounds.GetSoundStatus(soundSource);
                     AudioSource? own = GetComponent<AudioSource>();
@@ -48,7 +48,7 @@ namespace Glimmerwing.Game
         {
             if (eventData is null || e.Data != eventData || !playSound) return;
             SoundManager? sounds = SoundManager.Instance;
-            if (sounds is not null && !sounds.IsDestroyed) sounds.PlaySound(soundSource, soundTag);
+            if (sounds is not null) sounds.PlaySound(soundSource, soundTag);
         }
 
         public void PlayAnimation()

@@ -9,6 +9,7 @@ namespace Glimmerwing.Game
         public const byte SystemClassWithMembersAndTypes = 4;
         public const byte ClassWithMembersAndTypes = 5;
         public const byte MemberReference = 9;
+        public const byte ObjectNull = 10;
         public const byte MessageEnd = 11;
         public const byte BinaryLibrary = 12;
         public const byte ArraySinglePrimitive = 15;
@@ -16,6 +17,7 @@ namespace Glimmerwing.Game
         // Member (binary) types.
         public const byte Primitive = 0;
         public const byte SystemClass = 3;
+        public const byte Class = 4;
         public const byte PrimitiveArray = 7;
 
         // Primitive types.

@@ -1,19 +1,27 @@
+using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 using Glimmerwing.Engine;
 
 namespace Glimmerwing.Game
 {
     /// <summary>
-    /// The save seen from outside the game: print it, or run the start-up check on a data folder.
-    /// Exit codes: 0 printed, 1 no save, 2 the save is unreadable.
+    /// The save seen from outside the game: print it, run the start-up check on a data folder, or
+    /// list and bring back the copies kept beside it.
+    /// Exit codes: 0 done, 1 no save (or no copy to restore), 2 the save or the folder cannot be used.
     /// </summary>
-    internal static class SaveConsole
+    public static class SaveConsole
     {
         public const int Shown = 0, NoSave = 1, Unreadable = 2;
 
         /// <summary>Reads both files and prints them; never changes or moves a file.</summary>
         public static int Show(string folder, TextWriter stdout, TextWriter stderr)
         {
+            if (File.Exists(folder))
+            {
+                stderr.WriteLine($"The data folder {folder} is a file, not a folder.");
+                return Unreadable;
+            }
             string signature = SaveFormat.DefaultSignature;
             string mainPath = SaveData.PathIn(folder, SaveFormat.MainFileName, signature);
             switch (SaveReader.ReadValuesFile(mainPath, out Values? values, out string why))
@@ -22,6 +30,7 @@ namespace Glimmerwing.Game
                     stderr.WriteLine($"No save in {folder}: {Path.GetFileName(mainPath)} does not exist.");
                     return NoSave;
                 case SaveFileState.Unreadable:
+                case SaveFileState.Busy:
                     stderr.WriteLine($"The save {mainPath} is unreadable: {why}.");
                     return Unreadable;
             }
@@ -34,6 +43,7 @@ namespace Glimmerwing.Game
                     version = stored;
                     break;
                 case SaveFileState.Unreadable:
+                case SaveFileState.Busy:
                     // The game treats such a file as a first start, so it shows as no version.
                     stderr.WriteLine($"The version file {versionPath} is unreadable ({versionWhy}); version shown as null.");
                     break;
@@ -46,18 +56,86 @@ namespace Glimmerwing.Game
         public static int Init(string folder, int totalLevelNumber, ILogSink log, TextWriter stdout, TextWriter stderr)
         {
             try { Directory.CreateDirectory(folder); }
-            catch (System.Exception ex)
+            catch (System.Exception ex) when (ex is IOException || ex is System.UnauthorizedAccessException || ex is System.ArgumentException || ex is System.NotSupportedException)
             {
                 stderr.WriteLine($"The data folder {folder} cannot be used: {ex.Message}");
                 return Unreadable;
             }
-            using (new GameEngine(folder, null, log))
+            string? notWritten;
+            using (new EngineFront(folder, null, log))
             {
                 var save = new GameObject("SaveData").AddComponent<SaveData>();
                 save.totalLevelNumber = totalLevelNumber;
                 save.VersionControl();
+                notWritten = save.LastWriteError;
+            }
+            if (notWritten is not null)
+            {
+                stderr.WriteLine($"Could not write the save in {folder}: {notWritten}.");
+                return Unreadable;
             }
             return Show(folder, stdout, stderr);
         }
+
+        /// <summary>
+        /// Without a name, lists the copies kept beside the save, newest first. With one, puts that
+        /// copy back as the save; the save it replaces is kept as a copy in turn, so a restore can be undone.
+        /// Only names from the list are accepted, never a path.
+        /// </summary>
+        public static int Restore(string folder, string? name, TextWriter stdout, TextWriter stderr)
+        {
+            if (File.Exists(folder))
+            {
+                stderr.WriteLine($"The data folder {folder} is a file, not a folder.");
+                return Unreadable;
+            }
+            string mainPath = SaveData.PathIn(folder, SaveFormat.MainFileName, SaveFormat.DefaultSignature);
+            List<SaveBackup> copies = SaveBackups.List(mainPath);
+            if (name is null)
+            {
+                if (copies.Count == 0)
+                {
+                    stderr.WriteLine($"No copies of the save in {folder}.");
+                    return NoSave;
+                }
+                foreach (SaveBackup c in copies) stdout.WriteLine(Describe(c));
+                return Shown;
+            }
+
+            SaveBackup? chosen = copies.Find(c => c.Name == name);
+            if (chosen is null)
+            {
+                stderr.WriteLine($"No copy named {DataFile.Quote(name, 80)} in {folder}; `glimmerwing save restore` lists them.");
+                return NoSave;
+            }
+            if (chosen.Values is null || SaveReader.ReadValuesFile(chosen.Path, out _, out byte[]? bytes, out string why) != SaveFileState.Read)
+            {
+                stderr.WriteLine($"{chosen.Name} cannot be restored: {chosen.Why}.");
+                return Unreadable;
+            }
+            if (SaveReader.ReadValuesFile(mainPath, out _, out byte[]? current, out _) == SaveFileState.Read
+                && SaveBackups.KeepBeforeRestore(mainPath, current!, out string? keepError) is null)
+            {
+                stderr.WriteLine($"The save now in place could not be kept ({keepError}); nothing was restored.");
+                return Unreadable;
+            }
+            if (!AtomicFile.TryWrite(mainPath, bytes, out string? error))
+            {
+                stderr.WriteLine($"Could not write the save in {folder}: {error}.");
+                return Unreadable;
+            }
+            stdout.WriteLine($"Restored {chosen.Name}: {Summary(chosen.Values)}.");
+            return Shown;
+        }
+
+        private static string Describe(SaveBackup c)
+        {
+            string when = c.ModifiedUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+            return c.Values is null ? $"{c.Name}  {when}  unreadable: {c.Why}" : $"{c.Name}  {when}  {Summary(c.Values)}";
+        }
+
+        private static string Summary(Values v) => string.Format(CultureInfo.InvariantCulture,
+            "gold {0}, all-time gold {1}, progress level {2}, {3} levels, {4} items owned",
+            v.gold, v.allTimeGold, v.gameProgressID, v.levelPickedGolds.Count, v.boughtItemsIds.Count);
     }
 }

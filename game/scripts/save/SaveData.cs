@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 using Glimmerwing.Engine;
 
@@ -9,9 +11,10 @@ namespace Glimmerwing.Game
     /// file. Setters change the record only; <see cref="Save"/> is the only way a change reaches disk.
     ///
     /// Files are replaced whole through a file beside them, so a write that dies half-way or fails
-    /// leaves the previous save readable. A file that exists but cannot be used is moved aside under
-    /// a new name before the game goes on as if it were missing, so nothing the player earned is
-    /// overwritten.
+    /// leaves the previous save readable, and the save being replaced is kept as the newest of three
+    /// backups. A file that exists but holds no save is moved aside under a new name and the save
+    /// comes back from the newest good backup, or starts anew. A file that cannot be read now (locked,
+    /// no permission) is not damage: it stays where it is and is not written over this run.
     /// </summary>
     public sealed class SaveData : Behaviour
     {
@@ -19,6 +22,21 @@ namespace Glimmerwing.Game
         public int version = 1;
         public int totalLevelNumber;
         public string signature = SaveFormat.DefaultSignature;
+
+        // Tries, and the wait between them, for a save another program holds for a moment.
+        private const int ReadTries = 3;
+        private const int ReadRetryMilliseconds = 40;
+
+        // The main file's bytes as last read or written: the last good save, kept as a backup before it is replaced.
+        private byte[]? onDisk;
+        // The main file is there but could not be read: the player's progress is in it, so it is not written over.
+        private bool keepMainFile;
+        private bool keptMainFileTold;
+        // The version file could not be read: neither a first start nor a version change.
+        private bool versionBusy;
+
+        /// <summary>Why the last save did not reach the disk; null after one that did.</summary>
+        internal string? LastWriteError { get; private set; }
 
         public override void Awake()
         {
@@ -28,8 +46,13 @@ namespace Glimmerwing.Game
         /// <summary>Start-up: compare the stored save version with this build's, then load or create the save.</summary>
         public void VersionControl()
         {
+            RemoveLeftovers();
             SaveVersion? stored = LoadVersion();
-            if (stored is not null)
+            if (versionBusy)
+            {
+                // Not knowing the stored version is not a first start: change nothing, load what is there.
+            }
+            else if (stored is not null)
             {
                 if (stored.version != version)
                 {
@@ -38,6 +61,7 @@ namespace Glimmerwing.Game
                     Values? old = Load();
                     if (old is not null)
                     {
+                        KeepBeforeReset(stored.version);
                         tempValues.gold = old.gold;
                         tempValues.allTimeGold = old.allTimeGold;
                         tempValues.gameProgressID = old.gameProgressID;
@@ -71,6 +95,7 @@ namespace Glimmerwing.Game
                 return;
             }
             tempValues = loaded;
+            Clamp(tempValues);
             if (tempValues.levelPickedGolds.Count < totalLevelNumber) NewLevelsAdd();
         }
 
@@ -84,16 +109,58 @@ namespace Glimmerwing.Game
         public void Save()
         {
             string path = GetPath(SaveFormat.MainFileName);
-            if (!AtomicFile.TryWrite(path, SaveWriter.WriteValues(tempValues), out string? error))
+            byte[] bytes = SaveWriter.WriteValues(tempValues);
+            if (keepMainFile)
+            {
+                LastWriteError = $"{Path.GetFileName(path)} could not be read at start-up and is not written over";
+                if (!keptMainFileTold)
+                    Debug.LogWarning($"Save not written: {LastWriteError}; this run's progress lasts until the game closes, and the next start tries the file again.");
+                keptMainFileTold = true;
+                return;
+            }
+            if (onDisk is not null && !onDisk.AsSpan().SequenceEqual(bytes)
+                && !SaveBackups.Rotate(path, onDisk, out string? backupError))
+                Debug.LogWarning($"The previous save could not be kept as a backup ({backupError}); saving goes on.");
+            if (AtomicFile.TryWrite(path, bytes, out string? error))
+            {
+                onDisk = bytes;
+                LastWriteError = null;
+            }
+            else
+            {
+                LastWriteError = error;
                 Debug.LogWarning($"Save not written to {path} ({error}); the previous save is kept and the game goes on.");
+            }
         }
 
         public Values? Load()
         {
             string path = GetPath(SaveFormat.MainFileName);
-            SaveFileState state = SaveReader.ReadValuesFile(path, out Values? values, out string why);
-            if (state == SaveFileState.Unreadable) KeepAside(path, why, "a new save is started");
-            return values;
+            SaveFileState state = ReadWithRetries(path, out Values? values, out byte[]? bytes, out string why);
+            switch (state)
+            {
+                case SaveFileState.Read:
+                    onDisk = bytes;
+                    return values;
+                case SaveFileState.Busy:
+                    keepMainFile = true;
+                    Debug.LogWarning($"{Path.GetFileName(path)} {why}; it is kept as it is and not written over this run, and the game goes on with a new record in memory.");
+                    return null;
+                case SaveFileState.Unreadable:
+                    string aside = AtomicFile.MoveAside(path);
+                    string kept = aside == path ? "it could not be moved aside" : "kept it as " + Path.GetFileName(aside);
+                    if (SaveBackups.TryNewestGood(path, out Values? restored, out byte[]? good, out string from)
+                        && AtomicFile.TryWrite(path, good!, out _))
+                    {
+                        onDisk = good;
+                        Debug.LogWarning($"{Path.GetFileName(path)} is unusable ({why}); {kept} and restored the save from {from}.");
+                        return restored;
+                    }
+                    Debug.LogWarning($"{Path.GetFileName(path)} is unusable ({why}); {kept}, a new save is started.");
+                    return null;
+                default:
+                    return null;
+            }
         }
 
         public void SaveVersion()
@@ -106,8 +173,24 @@ namespace Glimmerwing.Game
         public SaveVersion? LoadVersion()
         {
             string path = GetPath(SaveFormat.VersionFileName);
+            versionBusy = false;
             SaveFileState state = SaveReader.ReadVersionFile(path, out int stored, out string why);
-            if (state == SaveFileState.Unreadable) KeepAside(path, why, "treated as a first start");
+            for (int i = 1; i < ReadTries && state == SaveFileState.Busy; i++)
+            {
+                System.Threading.Thread.Sleep(ReadRetryMilliseconds);
+                state = SaveReader.ReadVersionFile(path, out stored, out why);
+            }
+            if (state == SaveFileState.Unreadable)
+            {
+                string aside = AtomicFile.MoveAside(path);
+                string kept = aside == path ? "it could not be moved aside" : "kept it as " + Path.GetFileName(aside);
+                Debug.LogWarning($"{Path.GetFileName(path)} is unusable ({why}); {kept}, treated as a first start.");
+            }
+            else if (state == SaveFileState.Busy)
+            {
+                versionBusy = true;
+                Debug.LogWarning($"{Path.GetFileName(path)} {why}; it is kept as it is and the save is loaded without a version check.");
+            }
             return state == SaveFileState.Read ? new SaveVersion { version = stored } : null;
         }
 
@@ -115,11 +198,79 @@ namespace Glimmerwing.Game
 
         internal static string PathIn(string folder, string baseName, string signature) => folder + "/" + baseName + "." + signature;
 
-        private static void KeepAside(string path, string why, string outcome)
+        private static SaveFileState ReadWithRetries(string path, out Values? values, out byte[]? bytes, out string why)
         {
-            string aside = AtomicFile.MoveAside(path);
-            string kept = aside == path ? "it could not be moved aside" : "kept it as " + Path.GetFileName(aside);
-            Debug.LogWarning($"{Path.GetFileName(path)} is unusable ({why}); {kept}, {outcome}.");
+            SaveFileState state = SaveReader.ReadValuesFile(path, out values, out bytes, out why);
+            for (int i = 1; i < ReadTries && state == SaveFileState.Busy; i++)
+            {
+                System.Threading.Thread.Sleep(ReadRetryMilliseconds);
+                state = SaveReader.ReadValuesFile(path, out values, out bytes, out why);
+            }
+            return state;
+        }
+
+        private void RemoveLeftovers()
+        {
+            string main = GetPath(SaveFormat.MainFileName);
+            AtomicFile.RemoveLeftover(main);
+            AtomicFile.RemoveLeftover(GetPath(SaveFormat.VersionFileName));
+            for (int n = 1; n <= SaveBackups.Generations; n++) AtomicFile.RemoveLeftover(SaveBackups.Generation(main, n));
+        }
+
+        /// <summary>A version change resets selections and per-level gold; what it resets can be brought back.</summary>
+        private void KeepBeforeReset(int storedVersion)
+        {
+            if (onDisk is null) return;
+            string? kept = SaveBackups.KeepBeforeReset(GetPath(SaveFormat.MainFileName), onDisk, storedVersion, out string? error);
+            if (kept is null)
+                Debug.LogWarning($"Save version {storedVersion} is not this build's {version}; the selections and each level's best gold are reset, and the save before it could not be kept ({error}).");
+            else
+                Debug.Log($"Save version {storedVersion} is not this build's {version}; the selections and each level's best gold are reset. The save before it is kept as {Path.GetFileName(kept)} (glimmerwing save restore brings it back).");
+        }
+
+        /// <summary>Values no game can have reached are set to the nearest that it can, with one log line.</summary>
+        private void Clamp(Values v)
+        {
+            var fixes = new System.Text.StringBuilder();
+            v.gold = AtLeastZero(v.gold, "gold", fixes);
+            v.allTimeGold = AtLeastZero(v.allTimeGold, "allTimeGold", fixes);
+            int lastLevel = totalLevelNumber - 1;
+            if (v.levelID < 0 || (totalLevelNumber > 0 && v.levelID > lastLevel))
+            {
+                int to = v.levelID < 0 ? 0 : lastLevel;
+                Note(fixes, "levelID", v.levelID, to);
+                v.levelID = to;
+            }
+            // Winning the last level moves progress one past it, so that one is still right.
+            if (v.gameProgressID < 0 || (totalLevelNumber > 0 && v.gameProgressID > totalLevelNumber))
+            {
+                int to = v.gameProgressID < 0 ? 0 : totalLevelNumber;
+                Note(fixes, "gameProgressID", v.gameProgressID, to);
+                v.gameProgressID = to;
+            }
+            List<int> golds = v.levelPickedGolds;
+            int negative = 0;
+            for (int i = 0; i < golds.Count; i++)
+                if (golds[i] < 0) { golds[i] = 0; negative++; }
+            if (negative > 0)
+            {
+                if (fixes.Length > 0) fixes.Append(", ");
+                fixes.Append(negative.ToString(CultureInfo.InvariantCulture)).Append(" negative levelPickedGolds entries to 0");
+            }
+            if (fixes.Length > 0) Debug.LogWarning($"The save held values no game reaches; set {fixes}.");
+        }
+
+        private static int AtLeastZero(int value, string name, System.Text.StringBuilder fixes)
+        {
+            if (value >= 0) return value;
+            Note(fixes, name, value, 0);
+            return 0;
+        }
+
+        private static void Note(System.Text.StringBuilder fixes, string name, int from, int to)
+        {
+            if (fixes.Length > 0) fixes.Append(", ");
+            fixes.Append(name).Append(' ').Append(from.ToString(CultureInfo.InvariantCulture)).Append(" to ").Append(to.ToString(CultureInfo.InvariantCulture));
         }
 
         public void SetLevelID(int _level_id) => tempValues.levelID = _level_id;

@@ -7,5 +7,7 @@ namespace Glimmerwing.Game
         Read,
         /// <summary>The file exists but holds nothing the game can use.</summary>
         Unreadable,
+        /// <summary>The file is there but could not be read now (locked, no permission, an I/O error). Not damage.</summary>
+        Busy,
     }
 }

@@ -32,7 +32,7 @@ namespace Glimmerwing.Game
         public const int BoughtItemsIndex = 0;
         public const int LevelGoldsIndex = 6;
 
-        /// <summary>A save is a few hundred bytes; anything past this is not ours and is not read.</summary>
-        public const int MaxFileBytes = 1 << 20;
+        /// <summary>A save is a few hundred bytes; this is room for some sixteen thousand levels. Anything longer is not ours and is not read.</summary>
+        public const int MaxFileBytes = 64 * 1024;
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Formats.Nrbf;
 using System.IO;
+using Glimmerwing.Engine;
 
 namespace Glimmerwing.Game
 {
@@ -13,12 +14,17 @@ namespace Glimmerwing.Game
     /// </summary>
     internal static class SaveReader
     {
-        public static SaveFileState ReadValuesFile(string path, out Values? values, out string why)
+        public static SaveFileState ReadValuesFile(string path, out Values? values, out string why) =>
+            ReadValuesFile(path, out values, out _, out why);
+
+        /// <summary>As above, with the bytes read when they hold a save.</summary>
+        public static SaveFileState ReadValuesFile(string path, out Values? values, out byte[]? bytes, out string why)
         {
             values = null;
-            SaveFileState state = ReadFile(path, out byte[]? bytes, out why);
+            SaveFileState state = ReadFile(path, out bytes, out why);
             if (state != SaveFileState.Read) return state;
             values = DecodeValues(bytes!, out why);
+            if (values is null) bytes = null;
             return values is null ? SaveFileState.Unreadable : SaveFileState.Read;
         }
 
@@ -36,28 +42,16 @@ namespace Glimmerwing.Game
         /// <summary>The whole file, refusing anything larger than a save can be.</summary>
         internal static SaveFileState ReadFile(string path, out byte[]? bytes, out string why)
         {
-            bytes = null;
-            why = "";
-            try
+            switch (DataFile.TryRead(path, SaveFormat.MaxFileBytes, out bytes, out why))
             {
-                using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-                long length = fs.Length;
-                if (length > SaveFormat.MaxFileBytes)
-                {
-                    why = $"it is {length} bytes long, more than a save can be";
+                case DataFileStatus.Missing: return SaveFileState.Missing;
+                case DataFileStatus.Read: return SaveFileState.Read;
+                case DataFileStatus.TooLarge:
+                    why = "it is longer than a save can be";
                     return SaveFileState.Unreadable;
-                }
-                var data = new byte[(int)length];
-                fs.ReadExactly(data);
-                bytes = data;
-                return SaveFileState.Read;
-            }
-            catch (FileNotFoundException) { return SaveFileState.Missing; }
-            catch (DirectoryNotFoundException) { return SaveFileState.Missing; }
-            catch (Exception ex)
-            {
-                why = "it could not be read: " + ex.Message;
-                return SaveFileState.Unreadable;
+                default:
+                    why = "it could not be read now: " + why;
+                    return SaveFileState.Busy;
             }
         }
 
@@ -101,7 +95,8 @@ namespace Glimmerwing.Game
                 why = bytes.Length == 0 ? "it is empty" : "it does not start with an MS-NRBF header";
                 return null;
             }
-            why = "";
+            // The decoder builds every record it meets; refuse what cannot be a save before it does.
+            if (!NrbfShape.Check(bytes, out why)) return null;
             using var stream = new MemoryStream(bytes, false);
             return NrbfDecoder.Decode(stream);
         }
@@ -195,7 +190,7 @@ namespace Glimmerwing.Game
 
         private static string Describe(SerializationRecord record)
         {
-            try { return $"a {record.TypeName.FullName} record"; }
+            try { return $"a {DataFile.Quote(record.TypeName.FullName)} record"; }
             catch (Exception) { return $"a {record.RecordType} record"; }
         }
     }

@@ -220,8 +220,7 @@ namespace Glimmerwing.Game
             if (game is not null) game.LostPanelButtonsOpen();
         }
 
-        private static GameManager? LiveGame =>
-            GameManager.Instance is { IsDestroyed: false } game ? game : null;
+        private static GameManager? LiveGame => GameManager.Instance;
 
         private IPrimaryAdNetwork Primary => primary ??= Services.PrimaryAds;
         private IFallbackAdNetwork Fallback => fallback ??= Services.FallbackAds;

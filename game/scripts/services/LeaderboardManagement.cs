@@ -10,7 +10,10 @@ namespace Glimmerwing.Game
     /// </summary>
     public sealed class LeaderboardManagement : Behaviour
     {
-        public static LeaderboardManagement? Instance;
+        private static readonly EngineStatic<LeaderboardManagement> instance = new EngineStatic<LeaderboardManagement>();
+
+        /// <summary>The most recently created manager of the running engine; empty once it or its engine is gone.</summary>
+        public static LeaderboardManagement? Instance => instance.Value;
 
         public bool loginSuccessful;
         public string AndroidLeaderboardID = GameConfig.Shipped.LeaderboardId;
@@ -18,7 +21,7 @@ namespace Glimmerwing.Game
 
         public override void Awake()
         {
-            Instance = this;
+            instance.Set(this);
             DontDestroyOnLoad(gameObject);
         }
 

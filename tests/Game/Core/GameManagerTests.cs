@@ -402,7 +402,7 @@ namespace Glimmerwing.Tests.Game.Core
         {
             using GameScene s = Level(1, gold: 500);
             var all = new List<int>();
-            for (int i = 0; i < 34; i++) all.Add(i);
+            for (int i = 0; i < Glimmerwing.Content.Shop.ShopCatalogue.Count; i++) all.Add(i);
             s.Save.SetBoughtShopItems(all);
             Preferences.SetInt(PreferenceKeys.ShopTutorial, 1);
             s.Load().LevelSucceed();

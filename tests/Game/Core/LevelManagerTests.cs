@@ -149,17 +149,37 @@ namespace Glimmerwing.Tests.Game.Core
             Assert.Equal(0f, game.levelLength);
         }
 
-        [Fact]
-        public void ALevelIdOutsideTheListBuildsNothingAndSaysSo()
+        [Theory]
+        [InlineData(3, 1)]
+        [InlineData(-2, 0)]
+        public void ASavedLevelOutsideTheListPlaysOneThatExistsAndSaysSoOnce(int saved, int played)
         {
             using var s = new AssemblyScene();
             s.AddLevel(Themes.forest, E, F);
-            GameManager game = s.Load(levelId: 3);
+            s.AddLevel(Themes.village, E, F);
+            GameManager game = s.Load(levelId: saved);
 
-            Assert.Null(s.Part(0, 0));
-            Assert.Equal(1, game.totalLevelNumber);
-            Assert.True(s.Host.Log.Contains("level 3 is not in the level list"));
-            Assert.False(s.Host.Log.Contains("in GameManager on"));
+            Assert.Equal(played, game.levelId);
+            Assert.Equal(played, s.Save.GetLevelID());
+            Assert.NotNull(s.Part(played, 1));
+            Assert.Equal(2, game.totalLevelNumber);
+            Assert.Equal(1, s.Host.Log.Count(LogLevel.Warning));
+            Assert.True(s.Host.Log.Contains($"saved level {saved} is not among the 2 levels"));
+        }
+
+        [Fact]
+        public void ALevelWithoutAFinishIsNotWonByFlyingPastTheOrigin()
+        {
+            using var s = new AssemblyScene();
+            s.AddLevel(Themes.forest, E);
+            GameManager game = s.Load(levelId: 0);
+
+            game.LevelProgress(new Vector3(40f, 0f, 0f));
+            s.Host.Step(10);
+
+            Assert.False(s.Character!.isSucceed);
+            Assert.False(s.Character.stopFirefly);
+            Assert.Null(game.finishCharacter);
         }
     }
 }

@@ -100,5 +100,37 @@ namespace Glimmerwing.Tests.Game.Save
             }
             finally { Directory.Delete(dir, true); }
         }
+
+        [Fact]
+        public void ShowOnADataFolderThatIsAFileReturnsTwo()
+        {
+            string file = Path.Combine(Path.GetTempPath(), "gw-inspect-" + System.Guid.NewGuid().ToString("N"));
+            File.WriteAllText(file, "not a folder");
+            try
+            {
+                var (code, stdout, stderr) = Show(file);
+                Assert.Equal(2, code);
+                Assert.Equal("", stdout);
+                Assert.Contains("is a file, not a folder", stderr);
+            }
+            finally { File.Delete(file); }
+        }
+
+        [Fact]
+        public void InitThatCannotWriteTheSaveSaysSoAndReturnsTwo()
+        {
+            string dir = Folder();
+            try
+            {
+                // Something squats where the save is written first, as a read-only folder would refuse it.
+                Directory.CreateDirectory(Path.Combine(dir, "Pelloc.vq.tmp"));
+                var o = new StringWriter();
+                var e = new StringWriter();
+                Assert.Equal(2, SaveConsole.Init(dir, 3, new MemoryLogSink(), o, e));
+                Assert.Contains("Could not write the save in " + dir, e.ToString());
+                Assert.Equal("", o.ToString());
+            }
+            finally { Directory.Delete(dir, true); }
+        }
     }
 }

@@ -1,0 +1,23 @@
+using Glimmerwing.Engine;
+using Xunit;
+using static Glimmerwing.Tests.Platform.DataFolderReaders;
+
+namespace Glimmerwing.Tests.Platform
+{
+    [Collection("engine")]
+    public sealed class ReaderFuzzTests
+    {
+        public const int Mutants = 2000;
+
+        [Theory]
+        [InlineData(Glimmerwing.Platform.DesktopNotifications.FileName)]
+        [InlineData(Glimmerwing.Platform.AdSettings.FileName)]
+        [InlineData(Glimmerwing.Platform.GamesProfile.FileName)]
+        [InlineData(Glimmerwing.Platform.ScoreBook.FileName)]
+        public void DamagedCopiesOfARealFileNeverThrowHangOrLoseTheFile(string file)
+        {
+            using var host = new HeadlessHost();
+            Fuzz.Run(host.DataPath, file, Utf8(Good(file)), Mutants, file.Length, () => Read(file, host.Engine));
+        }
+    }
+}
