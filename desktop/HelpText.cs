@@ -31,7 +31,7 @@ namespace Glimmerwing.Desktop
             Row(s, "gallery", "show every picture of the game with its name");
             Row(s, "save show", "print the save as JSON (exit 0; 1 when there is none; 2 when it cannot be read)");
             Row(s, "save init", "check the save as the game does at start-up (making one if none), then print it");
-            Row(s, "save restore [NAME]", "put a kept copy of the save back (see save show)");
+            Row(s, "save restore [NAME]", "list the copies kept beside the save; with a NAME, put that copy back");
             s.Append('\n');
 
             s.Append("Options:\n");
