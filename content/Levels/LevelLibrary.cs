@@ -51,7 +51,7 @@ namespace Glimmerwing.Content.Levels
         public static int GateValue => Data.Values.GateValue;
 
         /// <summary>What the tutorial's finish point pays into level 0.</summary>
-        public static int TutorialReward => Data.Values.TutorialReward;
+        public static int TutorialReward => Glimmerwing.Game.Tutorial.TutorialReward;
 
         /// <summary>Coins in a level, over all its parts.</summary>
         public static int CoinCount(int levelId) => Count(levelId, "coins");

@@ -49,7 +49,7 @@ namespace Glimmerwing.Content.Scenes
             if (!tutorial) return tuning.CameraStartX;
             float viewWidth = tuning.OrthographicSize * 2f * Screen.width / Mathf.Max(1f, Screen.height);
             // The character is made a fifth of the way across the view, three tenths of it left of the centre.
-            return tuning.TutorialStartX + viewWidth * 0.3f;
+            return GameManager.TutorialCharacterX + viewWidth * 0.3f;
         }
     }
 }

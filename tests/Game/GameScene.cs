@@ -28,6 +28,12 @@ namespace Glimmerwing.Tests.Game
         public bool WithCharacter;
         public bool WithLeaderboard;
         public bool WithAnalytics = true;
+        /// <summary>
+        /// An interface holding only the lost screen's menu, restart and continue-with-gold buttons;
+        /// a test hands it to the controller when it wants it (the lost screen's sound rules are not
+        /// for every test of this fixture).
+        /// </summary>
+        public bool WithLostButtons;
 
         public SoundManager Sounds = null!;
         public AdManager Ads = null!;
@@ -38,6 +44,7 @@ namespace Glimmerwing.Tests.Game
         public GameObject TutorialSection = null!;
         public Text LostScreenCoins = null!;
         public Player? Character;
+        public UIManagerInGame? Interface;
 
         public GameScene(int levels = 5)
         {
@@ -100,6 +107,15 @@ namespace Glimmerwing.Tests.Game
             canvas.AddComponent<Canvas>();
             LostScreenCoins = GameObject.Create<RectTransform>("lost screen gold", canvas.transform).AddComponent<Text>();
 
+            Interface = null;
+            if (WithLostButtons)
+            {
+                Interface = canvas.AddComponent<UIManagerInGame>();
+                Interface.lostToMainMenuButton = LostButton(canvas, "menu");
+                Interface.restartButton = LostButton(canvas, "restart");
+                Interface.continueCoinButton = LostButton(canvas, "continue with gold").gameObject;
+            }
+
             GameManager game = ControllerObject.AddComponent<GameManager>();
             game.lostScreenCoinText = LostScreenCoins.gameObject;
             game.adManage = Ads;
@@ -124,6 +140,14 @@ namespace Glimmerwing.Tests.Game
                 game.mainCharacter = Character;
             }
         }
+
+        private static Button LostButton(GameObject canvas, string name) =>
+            GameObject.Create<RectTransform>(name, canvas.transform).AddComponent<Button>();
+
+        /// <summary>True when the lost screen's three buttons can all be pressed.</summary>
+        public bool LostButtonsUsable() =>
+            Interface!.lostToMainMenuButton!.interactable && Interface.restartButton!.interactable
+            && Interface.continueCoinButton!.GetComponent<Button>()!.interactable;
 
         /// <summary>Collects <paramref name="coins"/> coins at the origin.</summary>
         public void Collect(int coins)

@@ -15,7 +15,7 @@ namespace Glimmerwing.Tests.Game.Services
         /// <summary>The game scene with both networks started and the primary ads as loaded as their scripts let them be.</summary>
         private static GameScene Started(ScriptedAd rewarded = ScriptedAd.WatchedToEnd, ScriptedAd interstitial = ScriptedAd.WatchedToEnd)
         {
-            var s = new GameScene();
+            var s = new GameScene { WithLostButtons = true };
             s.Save.SetLevelID(1);
             s.Rec.PrimaryAds.Rewarded = rewarded;
             s.Rec.PrimaryAds.Interstitial = interstitial;
@@ -93,8 +93,10 @@ namespace Glimmerwing.Tests.Game.Services
             Preferences.SetInt(PreferenceKeys.Reward, network);
             GameManager game = s.Game;
             game.LevelFail();
+            game.GameSceneUI = s.Interface;
 
             game.ContinueWithVideo();
+            if (continued) Assert.False(s.LostButtonsUsable(), "the lost screen's buttons wait while the video plays");
             s.Step(3);
 
             Assert.Equal(continued, s.Plays(s.MusicSource, "theme"));
@@ -103,6 +105,8 @@ namespace Glimmerwing.Tests.Game.Services
             Assert.Equal(network, game.isRewarded);
             Assert.Equal(1 - network, Preferences.GetInt(PreferenceKeys.Reward));
             Assert.Equal(1, Preferences.GetInt(PreferenceKeys.ContinueVideoCount));
+            // Watched or not, the lost screen's buttons are usable again once the video is over.
+            Assert.True(s.LostButtonsUsable(), "the buttons were handed back");
             // Network 1 never asks the primary network, loaded or not.
             if (network == 1) Assert.Equal(0, Count(s, "RewardedAd", "IsLoaded") + Count(s, "RewardedAd", "Show"));
         }
