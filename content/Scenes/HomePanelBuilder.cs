@@ -113,7 +113,8 @@ namespace Glimmerwing.Content.Scenes
             Vector2 size = m.TutorialSize;
             RectTransform root = Node("ShopTutorialPanel", panel, new Vector2(1f, 0f), new Vector2(1f, 0f),
                 new Vector2(-e - shopButton - 60f, e + shopButton + 40f), size);
-            Paint(root, "ui_panel", true);
+            // The card is a child of its own, so the message the home screen fills in is child 1.
+            Paint(Fill("Card", root), "ui_panel", true);
             Label("Message", root, "You have collected 0 gold", s.BodySize, s.Ink, Top, new Vector2(0f, -size.y * 0.3f), new Vector2(size.x - 70f, 80f));
             Label("Invitation", root, "Treat your insect in the shop!", s.CaptionSize, s.GoldText, Bottom, new Vector2(0f, size.y * 0.3f),
                 new Vector2(size.x - 70f, 70f));
