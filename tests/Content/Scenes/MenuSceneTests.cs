@@ -136,6 +136,26 @@ namespace Glimmerwing.Tests.Content.Scenes
             Assert.Equal(before - narrower, m.mapScrollContent!.rect.width, 2);
         }
 
+        [Fact]
+        public void AWindowResizedWhileTheMenuIsUpTakesTheMatchOfItsNewShape()
+        {
+            using var run = new MenuRun(1280, 720);
+            run.StartAtMenu();
+            UIManager m = run.Menu;
+            float width = m.mapScrollContent!.rect.width;
+
+            run.Host.Engine.SetScreenSize(2400, 1080);
+            run.Host.Step();
+            Assert.Equal(1f, m.uiCanvasScaler!.matchWidthOrHeight);
+            Assert.Equal(828f, m.UICanvasRecttransform!.rect.height, 2);
+            Assert.Equal(width, m.mapScrollContent.rect.width);
+
+            run.Host.Engine.SetScreenSize(2560, 1440);
+            run.Host.Step();
+            Assert.Equal(0f, m.uiCanvasScaler.matchWidthOrHeight);
+            Assert.Equal(1792f, m.UICanvasRecttransform.rect.width, 2);
+        }
+
         private static float MapPanelWidth(MenuRun run)
         {
             // The content's authored width, as the map panel's builder leaves it.
