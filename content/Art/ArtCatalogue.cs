@@ -97,6 +97,7 @@ namespace Glimmerwing.Content.Art
             }
 
             list.AddRange(UiArt.Entries());
+            list.AddRange(MapArt.Entries());
             list.AddRange(ShopArt.Entries());
             list.Add(new ArtEntry("splash_studio_mark", 720, 720, SplashArt.Mark) { PixelsPerUnit = ArtScale.Ui });
             list.Add(new ArtEntry("splash_studio_name", 1200, 240, SplashArt.Name) { PixelsPerUnit = ArtScale.Ui });

@@ -28,7 +28,7 @@ namespace Glimmerwing.Content.Scenes
             game.Manager.goldCollectParticle = EffectTemplates.CoinSparkle(tuning);
 
             game.Manager.createCharacter = CharacterCreateBuilder.Build(game.CharacterBuilder, cam.Follow);
-            game.Manager.levelmanager = LevelManagerBuilder.Build(game.LevelBuilder);
+            game.Manager.levelmanager = LevelManagerBuilder.Build(game.LevelBuilder, settings.Levels);
             game.Manager.tutorialLevel = LevelLibrary.TutorialSection();
 
             InGameCanvas ui = InGameCanvasBuilder.Build(settings.Interface, tuning, out RectTransform stage);
@@ -48,7 +48,7 @@ namespace Glimmerwing.Content.Scenes
             if (!tutorial) return tuning.CameraStartX;
             float viewWidth = tuning.OrthographicSize * 2f * Screen.width / Mathf.Max(1f, Screen.height);
             // The character is made a fifth of the way across the view, three tenths of it left of the centre.
-            return tuning.TutorialStartX + viewWidth * 0.3f;
+            return GameManager.TutorialCharacterX + viewWidth * 0.3f;
         }
     }
 }

@@ -19,6 +19,14 @@ namespace Glimmerwing.Game
     {
         private const float ProgressBarWidth = 785f;
 
+        /// <summary>
+        /// Where an unfinished tutorial puts the character, the tutorial section and this
+        /// controller: the section lies in front of the level's parts, which start at x = 0.
+        /// </summary>
+        public const float TutorialCharacterX = -253.3f;
+        public const float TutorialSectionX = -235.83f;
+        public const float TutorialControllerX = -237.43f;
+
         private static readonly EngineStatic<GameManager> instance = new EngineStatic<GameManager>();
 
         /// <summary>The live controller of the running engine; empty once its scene or engine is gone.</summary>
@@ -135,10 +143,9 @@ namespace Glimmerwing.Game
             bool firstWin = Preferences.GetInt(PreferenceKeys.FirstWin) != 0;
             if (tutorialComplete == 0)
             {
-                // The tutorial section lies in front of the level's parts, which start at x = 0.
-                if (mainCharacter is not null) MoveToX(mainCharacter.transform, -253.3f);
-                if (tutorialLevel is not null) MoveToX(tutorialLevel.transform, -235.83f);
-                MoveToX(transform, -237.43f);
+                if (mainCharacter is not null) MoveToX(mainCharacter.transform, TutorialCharacterX);
+                if (tutorialLevel is not null) MoveToX(tutorialLevel.transform, TutorialSectionX);
+                MoveToX(transform, TutorialControllerX);
                 if (tutorialLevel is not null) tutorialLevel.SetActive(true);
                 levelCoin = 0;
                 SetCoinBoard(0);
@@ -150,9 +157,9 @@ namespace Glimmerwing.Game
             }
             else if (progressLevelId == 0 && !firstWin)
             {
-                // Level 0 started again before it was ever won keeps the tutorial's 100 gold.
-                levelCoin = 100;
-                if (GameSceneUI is not null) GameSceneUI.SetCoinBoard("100");
+                // Level 0 started again before it was ever won keeps the tutorial's reward.
+                levelCoin = Tutorial.TutorialReward;
+                SetCoinBoard(levelCoin);
             }
         }
 
