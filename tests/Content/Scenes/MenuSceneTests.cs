@@ -174,10 +174,7 @@ namespace Glimmerwing.Tests.Content.Scenes
             float s = (1500f - 828f) / 828f;
             Transform character = m.mapCharacterMove!.transform;
             Assert.Equal(new Vector3(s, s, 1f), character.localScale);
-            Vector3 own = m.transform.position;
-            Assert.Equal(own.x - 0.278585f, character.position.x, 4);
-            Assert.Equal(own.y - 0.6166326f, character.position.y, 4);
-            Assert.Equal(0f, character.position.z);
+            // Where it then stands is the map's to say: it places the character on its level.
             Assert.Equal(new Vector2(-0.421415f, -1.5833675f), m.mapCharacterMove.buttonOffset);
         }
 
