@@ -66,6 +66,10 @@ namespace Glimmerwing.Content.Levels
             return levelId == 0 ? total + TutorialReward : total;
         }
 
+        /// <summary>The theme value of a level (0 forest … 5 ice); 0 for an id outside the levels.</summary>
+        public static int LevelTheme(int levelId) =>
+            (uint)levelId < (uint)Data.Levels.Count ? System.Math.Max(0, LevelData.ThemeIndex(Data.Levels[levelId].Theme)) : 0;
+
         /// <summary>The per-level totals for the interface's and the map's star rules, index = level id.</summary>
         public static List<int> LevelTotalGolds()
         {
