@@ -457,9 +457,20 @@ namespace Glimmerwing.Game
 
         // ---- helpers ----
 
-        private void AdaptCanvas()
+        /// <summary>A resized window adapts the canvas again, as a start at that size would; the map character keeps its place.</summary>
+        public override void OnRectTransformDimensionsChange() => AdaptCanvas(true);
+
+        // The map's width before a short screen narrowed it, so adapting again starts from it.
+        [System.NonSerialized] private float authoredMapWidth = -1f;
+
+        private void AdaptCanvas(bool again = false)
         {
             if (UICanvasRecttransform is null) return;
+            if (mapScrollContent is not null)
+            {
+                if (authoredMapWidth < 0f) authoredMapWidth = mapScrollContent.rect.width;
+                else mapScrollContent.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, authoredMapWidth);
+            }
             float h = UICanvasRecttransform.rect.height;
             if (h > TallCanvasHeight)
             {
@@ -470,7 +481,7 @@ namespace Glimmerwing.Game
                     Transform character = mapCharacterMove.transform;
                     character.localScale = new Vector3(s, s, 1f);
                     Vector3 own = transform.position;
-                    character.position = new Vector3(own.x + TallMapCharacterShift.x, own.y + TallMapCharacterShift.y, 0f);
+                    if (!again) character.position = new Vector3(own.x + TallMapCharacterShift.x, own.y + TallMapCharacterShift.y, 0f);
                     mapCharacterMove.buttonOffset = TallButtonOffset;
                 }
             }
