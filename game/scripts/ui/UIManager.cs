@@ -89,6 +89,10 @@ namespace Glimmerwing.Game
         public AdjustEvents? adjustManager;
         public bool isAppTrackingOn;
 
+        // The screen the canvas was last adapted to.
+        private int adaptedWidth;
+        private int adaptedHeight;
+
         public override void Awake()
         {
             saveManager = FindObjectOfType<SaveData>();
@@ -148,6 +152,7 @@ namespace Glimmerwing.Game
 
         public override void Update()
         {
+            if (Screen.width != adaptedWidth || Screen.height != adaptedHeight) ReadaptCanvas();
             if (isAdd) return;
             isAdd = true;
             UIChanger();
@@ -457,20 +462,26 @@ namespace Glimmerwing.Game
 
         // ---- helpers ----
 
-        /// <summary>A resized window adapts the canvas again, as a start at that size would; the map character keeps its place.</summary>
-        public override void OnRectTransformDimensionsChange() => AdaptCanvas(true);
-
-        // The map's width before a short screen narrowed it, so adapting again starts from it.
-        [System.NonSerialized] private float authoredMapWidth = -1f;
-
-        private void AdaptCanvas(bool again = false)
+        /// <summary>
+        /// A desktop window can change shape while the menu is up: the match factor follows it, as the
+        /// start would have set it for that shape. The map's one-time changes stay as the start made them.
+        /// </summary>
+        private void ReadaptCanvas()
         {
+            adaptedWidth = Screen.width;
+            adaptedHeight = Screen.height;
+            if (uiCanvasScaler is null) return;
+            float h = (float)ReferenceWidth * Screen.height / Mathf.Max(1, Screen.width);
+            if (h > TallCanvasHeight) uiCanvasScaler.matchWidthOrHeight = (h - TallCanvasHeight) / TallCanvasRange;
+            else if (h < ShortCanvasHeight) uiCanvasScaler.matchWidthOrHeight = 1f;
+            else uiCanvasScaler.matchWidthOrHeight = 0f;
+        }
+
+        private void AdaptCanvas()
+        {
+            adaptedWidth = Screen.width;
+            adaptedHeight = Screen.height;
             if (UICanvasRecttransform is null) return;
-            if (mapScrollContent is not null)
-            {
-                if (authoredMapWidth < 0f) authoredMapWidth = mapScrollContent.rect.width;
-                else mapScrollContent.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, authoredMapWidth);
-            }
             float h = UICanvasRecttransform.rect.height;
             if (h > TallCanvasHeight)
             {
@@ -481,7 +492,7 @@ namespace Glimmerwing.Game
                     Transform character = mapCharacterMove.transform;
                     character.localScale = new Vector3(s, s, 1f);
                     Vector3 own = transform.position;
-                    if (!again) character.position = new Vector3(own.x + TallMapCharacterShift.x, own.y + TallMapCharacterShift.y, 0f);
+                    character.position = new Vector3(own.x + TallMapCharacterShift.x, own.y + TallMapCharacterShift.y, 0f);
                     mapCharacterMove.buttonOffset = TallButtonOffset;
                 }
             }
