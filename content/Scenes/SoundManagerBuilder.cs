@@ -4,15 +4,18 @@ using Glimmerwing.Game;
 
 namespace Glimmerwing.Content.Scenes
 {
-    /// <summary>The scene's sound manager with every game-scene tag and its clip.</summary>
+    /// <summary>The scene's sound manager with every game-scene tag and its clip; its "theme" is the tune of the level's world.</summary>
     internal static class SoundManagerBuilder
     {
-        public static SoundManager Build()
+        public static SoundManager Build(int levelTheme = 0)
         {
             var go = new GameObject("SoundManager");
             SoundManager manager = go.AddComponent<SoundManager>();
             foreach ((string tag, AudioClip clip) in SoundLibrary.SceneSounds(menuScene: false))
-                manager.soundlist.Add(new Game.Sound { soundTag = tag, soundClip = clip });
+            {
+                AudioClip played = tag == "theme" ? SoundLibrary.ThemeTune(levelTheme) : clip;
+                manager.soundlist.Add(new Game.Sound { soundTag = tag, soundClip = played });
+            }
             return manager;
         }
     }
