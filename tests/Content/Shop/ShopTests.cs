@@ -242,7 +242,7 @@ namespace Glimmerwing.Tests.Content.Shop
         {
             using ShopScene s = new ShopScene().Open();
             System.IO.File.Delete(s.SavePath);
-            AudioSource source = s.Panel.Sound;
+            AudioSource source = s.Sound;
             source.Stop();
 
             s.Shop.Refresh(0);
@@ -303,6 +303,23 @@ namespace Glimmerwing.Tests.Content.Shop
             s.Open();
             s.Press(Beret);
             Assert.Equal(Beret, s.OnDisk().lastSelectedClothes);
+        }
+
+        [Fact]
+        public void TheNextLevelsCharacterWearsWhatWasBought()
+        {
+            using ShopScene s = new ShopScene(gold: 500).Open();
+            Preferences.SetInt(PreferenceKeys.TutorialComplete, 1);
+            s.Save.SetLevelID(1);
+            s.Press(Beret);
+            s.Press(Ember);
+
+            s.Host.LoadScene(Glimmerwing.Content.Scenes.ContentScenes.GameSceneIndex);
+
+            Player player = GameManager.Instance!.mainCharacter!;
+            SkeletonAnimation figure = player.transform.GetChild(4).GetComponent<SkeletonAnimation>()!;
+            Assert.Equal("beret", figure.Skeleton.Skin!.Name);
+            Assert.Equal("trail_color1", player.trailDash!.texture!.name);
         }
 
         private static bool[] Shown(ShopScene s) =>
