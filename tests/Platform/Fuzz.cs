@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using System.IO;
+using Glimmerwing.TestSupport;
 using Xunit;
 
 namespace Glimmerwing.Tests.Platform

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
 using Glimmerwing.Tests.Platform;
+using Glimmerwing.TestSupport;
 using Xunit;
 
 namespace Glimmerwing.Tests.Game.Save
