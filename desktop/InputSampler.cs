@@ -26,6 +26,7 @@ namespace Glimmerwing.Desktop
         private int edgeStart, edgeCount;
         private bool touching;
         private Vector2 lastTouch;
+        private Vector2 wheel;
 
         public bool FullscreenRequested;
 
@@ -63,6 +64,10 @@ namespace Glimmerwing.Desktop
                 input.FeedKeyDown(KeyMap.Engine[i]);
                 input.FeedKeyUp(KeyMap.Engine[i]);
             }
+
+            // Raylib keeps one poll's wheel turns; they add up until the frame takes them.
+            System.Numerics.Vector2 turned = Raylib.GetMouseWheelMoveV();
+            wheel = new Vector2(wheel.x + turned.X, wheel.y + turned.Y);
 
             for (int b = 0; b < MouseButtons.Length; b++)
             {
@@ -105,6 +110,8 @@ namespace Glimmerwing.Desktop
             System.Numerics.Vector2 m = Raylib.GetMousePosition();
             var pos = new Vector2(m.X, screenHeight - m.Y);
             input.FeedMouse(pos);
+            if (wheel.x != 0f || wheel.y != 0f) input.FeedScroll(wheel);
+            wheel = Vector2.zero;
             if (!touching)
             {
                 while (PopEdge(out bool press))
@@ -135,6 +142,7 @@ namespace Glimmerwing.Desktop
             if (touching) input.FeedTouch(0, new Vector2(m.X, screenHeight - m.Y), TouchPhase.Canceled);
             touching = false;
             edgeCount = 0;
+            wheel = Vector2.zero;
             for (int i = 0; i < held.Length; i++)
             {
                 if (!held[i]) continue;

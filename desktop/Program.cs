@@ -11,8 +11,8 @@ namespace Glimmerwing.Desktop
         /// <summary>Levels the game ships, the tutorial level included, as content builds them.</summary>
         internal static int TotalLevelNumber => Glimmerwing.Content.Scenes.ContentScenes.LevelCount;
 
-        /// <summary>The game scene; the splash scene (0) is the start once it is in the build.</summary>
-        private const int GameScene = 2;
+        /// <summary>Every launch starts at the splash; `--scene N` starts any other scene of the build.</summary>
+        private const int StartScene = Glimmerwing.Game.SceneBuildIndex.Splash;
 
         public static int Main(string[] args)
         {
@@ -29,7 +29,7 @@ namespace Glimmerwing.Desktop
                 return Gallery.Run(options, Glimmerwing.Content.Art.ArtLibrary.AllTextures());
             }
 
-            int start = options.Scene >= 0 ? options.Scene : registry.Has(0) ? 0 : GameScene;
+            int start = options.Scene >= 0 ? options.Scene : StartScene;
             if (!registry.Has(start)) return Usage($"there is no scene {start} in the build");
 
             string folder;

@@ -71,6 +71,8 @@ namespace Glimmerwing.Content.Art
             ("leaderboard", "gold", UiGlyphs.Trophy, false),
             ("lock", "grey", UiGlyphs.Lock, false),
             ("ok", "green", UiGlyphs.Check, false),
+            ("map", "green", MenuGlyphs.Map, false),
+            ("help", "blue", MenuGlyphs.Help, false),
         };
 
         static ArtEntry Ui(string name, int w, int h, ArtPaint paint, ArtBorder border) =>

@@ -51,7 +51,7 @@ namespace Glimmerwing.Content.Levels
         public static int GateValue => Data.Values.GateValue;
 
         /// <summary>What the tutorial's finish point pays into level 0.</summary>
-        public static int TutorialReward => Data.Values.TutorialReward;
+        public static int TutorialReward => Glimmerwing.Game.Tutorial.TutorialReward;
 
         /// <summary>Coins in a level, over all its parts.</summary>
         public static int CoinCount(int levelId) => Count(levelId, "coins");
@@ -65,6 +65,10 @@ namespace Glimmerwing.Content.Levels
             int total = CoinCount(levelId) * CoinValue + GateCount(levelId) * GateValue;
             return levelId == 0 ? total + TutorialReward : total;
         }
+
+        /// <summary>The theme value of a level (0 forest … 5 ice); 0 for an id outside the levels.</summary>
+        public static int LevelTheme(int levelId) =>
+            (uint)levelId < (uint)Data.Levels.Count ? System.Math.Max(0, LevelData.ThemeIndex(Data.Levels[levelId].Theme)) : 0;
 
         /// <summary>The per-level totals for the interface's and the map's star rules, index = level id.</summary>
         public static List<int> LevelTotalGolds()

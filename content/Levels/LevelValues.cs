@@ -9,9 +9,6 @@ namespace Glimmerwing.Content.Levels
 
         public int GateValue { get; set; } = 10;
 
-        /// <summary>What the tutorial's finish point pays; the tutorial behaviour pays this fixed amount.</summary>
-        public int TutorialReward { get; set; } = 100;
-
         /// <summary>World units per length class: easy, medium, hard, finish.</summary>
         public Dictionary<string, float> PartLengths { get; set; } = new Dictionary<string, float>();
     }

@@ -5,6 +5,8 @@ namespace Glimmerwing.Content.Scenes
     /// <summary>The build list of the game: content registers one builder per build index.</summary>
     public static class ContentScenes
     {
+        public const int SplashSceneIndex = Glimmerwing.Game.SceneBuildIndex.Splash;
+        public const int MenuSceneIndex = Glimmerwing.Game.SceneBuildIndex.Menu;
         public const int GameSceneIndex = Glimmerwing.Game.SceneBuildIndex.Game;
 
         /// <summary>Levels in the game, the tutorial level included.</summary>
@@ -19,6 +21,8 @@ namespace Glimmerwing.Content.Scenes
 
         public static void Register(SceneRegistry registry)
         {
+            registry.Register(SplashSceneIndex, "Splash", () => SplashSceneBuilder.Build(Glimmerwing.Game.GameConfig.Shipped.TestBuild));
+            registry.Register(MenuSceneIndex, "Menu", () => MenuSceneBuilder.Build(MenuSceneSettings.Default));
             registry.Register(GameSceneIndex, "Game", () => GameSceneBuilder.Build(GameSceneSettings.Default));
         }
     }

@@ -6,7 +6,7 @@ namespace Glimmerwing.Content.Scenes
 {
     /// <summary>
     /// Builds the game scene (build index 2) as the scene editor holds it: the sorting layers, the
-    /// camera with its edge triggers, the sound manager, the game flow controller's object with
+    /// camera with its edge triggers, the sound manager, the return notification, the game flow controller's object with
     /// the ad manager, the service behaviours and the level and character builders, and the
     /// in-game interface, with every reference between them set.
     /// </summary>
@@ -21,13 +21,14 @@ namespace Glimmerwing.Content.Scenes
             KeptServices.EnsureLeaderboard();
             CameraRigBuilder.Rig cam = CameraRigBuilder.Build(tuning, CameraStart(save, tuning));
             SoundManager sounds = SoundManagerBuilder.Build();
+            new GameObject("Notification").AddComponent<Notification>();
             GameManagerBuilder.Parts game = GameManagerBuilder.Build(tuning);
             sounds.themeMusic = game.Music;
             game.Manager.pickUpText = EffectTemplates.PickUpText(tuning);
             game.Manager.goldCollectParticle = EffectTemplates.CoinSparkle(tuning);
 
             game.Manager.createCharacter = CharacterCreateBuilder.Build(game.CharacterBuilder, cam.Follow);
-            game.Manager.levelmanager = LevelManagerBuilder.Build(game.LevelBuilder);
+            game.Manager.levelmanager = LevelManagerBuilder.Build(game.LevelBuilder, settings.Levels);
             game.Manager.tutorialLevel = LevelLibrary.TutorialSection();
 
             InGameCanvas ui = InGameCanvasBuilder.Build(settings.Interface, tuning, out RectTransform stage);
@@ -47,7 +48,7 @@ namespace Glimmerwing.Content.Scenes
             if (!tutorial) return tuning.CameraStartX;
             float viewWidth = tuning.OrthographicSize * 2f * Screen.width / Mathf.Max(1f, Screen.height);
             // The character is made a fifth of the way across the view, three tenths of it left of the centre.
-            return tuning.TutorialStartX + viewWidth * 0.3f;
+            return GameManager.TutorialCharacterX + viewWidth * 0.3f;
         }
     }
 }

@@ -20,9 +20,6 @@ namespace Glimmerwing.Content.Scenes
         /// <summary>Where the camera stands before the character is made; the level's first part starts at x = 0.</summary>
         public float CameraStartX { get; init; } = -4f;
 
-        /// <summary>Where the tutorial puts the character before the first part; the camera starts framing it there.</summary>
-        public float TutorialStartX { get; init; } = -253.3f;
-
         public int ContinueCoinValue { get; init; } = 150;
         public int SkipLevelValue { get; init; } = 450;
 

@@ -42,7 +42,7 @@ namespace Glimmerwing.Content.Scenes
         /// One switch row. The interface shows child 1 while the setting is on and child 2 while it
         /// is off; child 0 names the setting.
         /// </summary>
-        private static (Button on, Button off) Switch(string name, Transform card, string icon, string caption, float y, InterfaceStyle s)
+        internal static (Button on, Button off) Switch(string name, Transform card, string icon, string caption, float y, InterfaceStyle s)
         {
             RectTransform row = Node(name, card, Center, new Vector2(0f, y), new Vector2(600f, 112f));
 

@@ -63,7 +63,7 @@ namespace Glimmerwing.Content.Scenes
 
         static void BuildGoldBox(RectTransform card, InterfaceStyle s, ShopPanel shop)
         {
-            RectTransform box = Node("GoldBox", card, TopLeft, new Vector2(190f, -58f), new Vector2(280f, 88f));
+            RectTransform box = Node("GoldBox", card, TopLeft, new Vector2(170f, -56f), new Vector2(264f, 86f));
             Paint(box, "shop_gold_box", true);
             Picture("Coin", box, "ui_coin", Left, new Vector2(50f, 0f), new Vector2(70f, 70f));
             shop.CoinBox = Label("Gold", box, "0", s.BadgeNumberSize, s.Gold, Center, new Vector2(34f, 2f), new Vector2(180f, 80f));
@@ -122,15 +122,15 @@ namespace Glimmerwing.Content.Scenes
 
         static void BuildHints(RectTransform card, InterfaceStyle s, ShopPanel shop)
         {
-            shop.HintLeft = Hint("ShopTutorialTextLeft", card, "Your gold buys new looks!", new Vector2(-604f, TabY - 8f), s);
-            shop.HintRight = Hint("ShopTutorialTextRight", card, "Tap a hat's price to buy it!", new Vector2(604f, TabY - 8f), s);
+            shop.HintLeft = Hint("ShopTutorialTextLeft", card, "Your gold buys new looks!", new Vector2(-598f, TabY - 16f), s);
+            shop.HintRight = Hint("ShopTutorialTextRight", card, "Tap a hat's price to buy it!", new Vector2(598f, TabY - 16f), s);
         }
 
         static GameObject Hint(string name, RectTransform card, string text, Vector2 position, InterfaceStyle s)
         {
-            RectTransform rt = Node(name, card, Center, position, new Vector2(272f, 136f));
+            RectTransform rt = Node(name, card, Center, position, new Vector2(290f, 150f));
             Paint(rt, "ui_speech_bubble", true);
-            Label("Text", rt, text, s.CaptionSize - 2, s.Ink, Center, new Vector2(0f, 22f), new Vector2(236f, 90f));
+            Label("Text", rt, text, s.CaptionSize - 2, s.Ink, Center, new Vector2(0f, 26f), new Vector2(252f, 90f));
             rt.gameObject.SetActive(false);
             return rt.gameObject;
         }
@@ -179,7 +179,7 @@ namespace Glimmerwing.Content.Scenes
 
             RectTransform choose = Node("Owned", rt, Center, tag, tagSize);
             Paint(choose, "ui_button_green", true);
-            ShadowedLabel("Label", choose, "Choose", s.ButtonSize - 4, s.Light, s.TextShadow, Center, new Vector2(0f, 5f), tagSize);
+            ShadowedLabel("Label", choose, "Choose", s.ButtonSize - 4, s.Light, s.TextShadow, Center, new Vector2(10f, 5f), tagSize);
             item.itemUnSelected = choose.gameObject;
 
             RectTransform selected = Node("Selected", rt, Center, Vector2.zero, EntrySize + new Vector2(22f, 22f));

@@ -72,13 +72,21 @@ namespace Glimmerwing.Content.Scenes
 
         public static void BuildShopSuggestions(Transform canvas, InterfaceStyle s, InGameCanvas ui)
         {
-            ui.ShopSuggestCharacters = Suggestion("ShopSuggestCharacters", canvas, "New friends!",
-                "The ladybug, the butterfly, the ant and the\ndragonfly are waiting for you in the shop.",
-                new[] { "ladybug", "butterfly", "dragonfly" }, s, out ui.ShopSuggestCharactersGo, out ui.ShopSuggestCharactersClose);
-            ui.ShopSuggestItems = Suggestion("ShopSuggestItems", canvas, "New looks!",
-                "Crowns, party hats and rainbow trails are\nwaiting for you in the shop.",
-                new[] { "hat_crown", "hat_party", "hat_unicorn" }, s, out ui.ShopSuggestItemsGo, out ui.ShopSuggestItemsClose);
+            ui.ShopSuggestCharacters = CharactersSuggestion("ShopSuggestCharacters", canvas, s, out ui.ShopSuggestCharactersGo, out ui.ShopSuggestCharactersClose);
+            ui.ShopSuggestItems = ItemsSuggestion("ShopSuggestItems", canvas, s, out ui.ShopSuggestItemsGo, out ui.ShopSuggestItemsClose);
         }
+
+        /// <summary>The suggestion of the insects for sale; the menu shows the same one.</summary>
+        internal static GameObject CharactersSuggestion(string name, Transform canvas, InterfaceStyle s, out Button go, out Button close) =>
+            Suggestion(name, canvas, "New friends!",
+                "The ladybug, the butterfly, the ant and the\ndragonfly are waiting for you in the shop.",
+                new[] { "ladybug", "butterfly", "dragonfly" }, s, out go, out close);
+
+        /// <summary>The suggestion of hats and trails; the menu shows the same one.</summary>
+        internal static GameObject ItemsSuggestion(string name, Transform canvas, InterfaceStyle s, out Button go, out Button close) =>
+            Suggestion(name, canvas, "New looks!",
+                "Crowns, party hats and rainbow trails are\nwaiting for you in the shop.",
+                new[] { "hat_crown", "hat_party", "hat_unicorn" }, s, out go, out close);
 
         private static GameObject Suggestion(string name, Transform canvas, string title, string message, string[] pictures, InterfaceStyle s,
             out Button go, out Button close)

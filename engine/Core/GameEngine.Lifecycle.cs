@@ -203,6 +203,7 @@ namespace Glimmerwing.Engine
                 return false;
             }
 
+            Log.Info($"Loading scene {buildIndex} ({sceneName})");
             Scene old = activeScene;
             old.unloaded = true;
             var roots = new List<GameObject>(old.roots);

@@ -15,6 +15,14 @@ namespace Glimmerwing.Engine
             return false;
         }
 
+        /// <summary>Lines equal to <paramref name="message"/>, whole: "unsuccessful" is no "success".</summary>
+        public int Count(string message)
+        {
+            int n = 0;
+            foreach (var l in Lines) if (l.message == message) n++;
+            return n;
+        }
+
         public int Count(LogLevel level)
         {
             int n = 0;

@@ -11,5 +11,6 @@ namespace Glimmerwing.Engine
         public static bool GetKeyDown(KeyCode key) => !S.gameInputBlocked && S.GetKeyDown(key);
         public static bool GetKeyUp(KeyCode key) => !S.gameInputBlocked && S.GetKeyUp(key);
         public static Vector2 mousePosition => S.mousePosition;
+        public static Vector2 mouseScrollDelta => S.gameInputBlocked ? Vector2.zero : S.mouseScrollDelta;
     }
 }

@@ -22,8 +22,13 @@ namespace Glimmerwing.Engine
         private readonly List<KeyCode> pendingDown = new List<KeyCode>(16);
         private readonly List<KeyCode> pendingUp = new List<KeyCode>(16);
 
+        private Vector2 pendingScroll;
+
         public int touchCount => currentCount;
         public Vector2 mousePosition { get; private set; }
+
+        /// <summary>Wheel turns of the frame, y up and x right, in notches.</summary>
+        public Vector2 mouseScrollDelta { get; private set; }
 
         /// <summary>
         /// While true, the game's <see cref="Input"/> front reads no touches and no keys: an overlay
@@ -53,6 +58,9 @@ namespace Glimmerwing.Engine
 
         public void FeedMouse(Vector2 position) => mousePosition = position;
 
+        /// <summary>Adds wheel turns for the next frame; all turns between two frames add up.</summary>
+        public void FeedScroll(Vector2 notches) => pendingScroll += notches;
+
         public void FeedKeyDown(KeyCode key) => pendingDown.Add(key);
         public void FeedKeyUp(KeyCode key) => pendingUp.Add(key);
 
@@ -80,10 +88,14 @@ namespace Glimmerwing.Engine
             for (int i = 0; i < pendingCount; i++) current[i] = pending[i];
             currentCount = pendingCount;
             pendingCount = 0;
+            mouseScrollDelta = pendingScroll;
+            pendingScroll = Vector2.zero;
         }
 
         public void ClearAll()
         {
+            pendingScroll = Vector2.zero;
+            mouseScrollDelta = Vector2.zero;
             pendingCount = 0;
             currentCount = 0;
             System.Array.Clear(held);

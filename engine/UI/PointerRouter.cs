@@ -13,7 +13,8 @@ namespace Glimmerwing.Engine
     /// control at or above that element takes the press (a non-interactable one takes it and does
     /// nothing); releasing over the same control clicks it. Moving the finger more than
     /// <see cref="DragThreshold"/> pixels hands it to the nearest scroll view or scrollbar above the
-    /// element, which cancels the click. Touches reach Input unchanged either way.
+    /// element, which cancels the click. Touches reach Input unchanged either way. The mouse wheel
+    /// goes to the nearest scroll view above the element under the mouse.
     /// </summary>
     internal sealed class PointerRouter
     {
@@ -59,6 +60,8 @@ namespace Glimmerwing.Engine
             InputState input = engine.Input;
             int n = input.touchCount;
             for (int i = 0; i < n; i++) Handle(input.GetTouch(i));
+            Vector2 wheel = input.mouseScrollDelta;
+            if (wheel.x != 0f || wheel.y != 0f) Wheel(input.mousePosition, wheel);
 
             AdvanceScrolls(engine.unscaledDeltaTime);
         }
@@ -91,6 +94,20 @@ namespace Glimmerwing.Engine
                 case TouchPhase.Canceled:
                     if (s is not null) Release(s, t.position, true);
                     break;
+            }
+        }
+
+        /// <summary>The wheel scrolls the nearest scroll view above whatever is under the mouse.</summary>
+        private void Wheel(Vector2 position, Vector2 notches)
+        {
+            Graphic? hit = Raycast(position, out _);
+            if (hit is null) return;
+            for (Transform? t = hit.transform; t is not null; t = t.parentTransform)
+            {
+                ScrollRect? s = t.owner.GetComponent<ScrollRect>();
+                if (s is null || !s.isActiveAndEnabled || s.destroyed) continue;
+                s.Scroll(notches);
+                return;
             }
         }
 

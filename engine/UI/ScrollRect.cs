@@ -27,6 +27,9 @@ namespace Glimmerwing.Engine
         /// <summary>The share of the speed left after one second of coasting.</summary>
         public float decelerationRate = 0.135f;
 
+        /// <summary>Viewport units the content moves for one notch of the mouse wheel.</summary>
+        public float scrollSensitivity = 90f;
+
         public Scrollbar? horizontalScrollbar;
         public Scrollbar? verticalScrollbar;
         public GameEvent<Vector2> onValueChanged = new GameEvent<Vector2>();
@@ -252,6 +255,26 @@ namespace Glimmerwing.Engine
         {
             Vector3 p = ViewRect!.InverseTransformPoint(canvas.ScreenToWorldPoint(screen));
             return new Vector2(p.x, p.y);
+        }
+
+        // ---- the mouse wheel ----
+
+        /// <summary>
+        /// Moves the content by wheel notches (y up, x right): turning down or right shows what lies
+        /// further right or further down. A view that scrolls along one axis only takes either turn
+        /// for that axis, so a plain wheel moves a horizontal strip. Ends hold as for a drag.
+        /// </summary>
+        internal void Scroll(Vector2 notches)
+        {
+            if (dragging || !GetBounds(out Rect view, out Rect b)) return;
+            Vector2 d = notches;
+            if (horizontal && !vertical && MathF.Abs(d.y) > MathF.Abs(d.x)) d = new Vector2(-d.y, 0f);
+            else if (vertical && !horizontal && MathF.Abs(d.x) > MathF.Abs(d.y)) d = new Vector2(0f, -d.x);
+            var delta = new Vector2(horizontal ? -d.x * scrollSensitivity : 0f, vertical ? -d.y * scrollSensitivity : 0f);
+            if (delta.x == 0f && delta.y == 0f) return;
+            velocityValue = Vector2.zero;
+            delta += ClampOffset(view, b, delta);
+            if (delta.x != 0f || delta.y != 0f) MoveContent(delta);
         }
 
         // ---- once a frame ----

@@ -19,6 +19,14 @@ namespace Glimmerwing.Game
     {
         private const float ProgressBarWidth = 785f;
 
+        /// <summary>
+        /// Where an unfinished tutorial puts the character, the tutorial section and this
+        /// controller: the section lies in front of the level's parts, which start at x = 0.
+        /// </summary>
+        public const float TutorialCharacterX = -253.3f;
+        public const float TutorialSectionX = -235.83f;
+        public const float TutorialControllerX = -237.43f;
+
         private static readonly EngineStatic<GameManager> instance = new EngineStatic<GameManager>();
 
         /// <summary>The live controller of the running engine; empty once its scene or engine is gone.</summary>
@@ -135,10 +143,9 @@ namespace Glimmerwing.Game
             bool firstWin = Preferences.GetInt(PreferenceKeys.FirstWin) != 0;
             if (tutorialComplete == 0)
             {
-                // The tutorial section lies in front of the level's parts, which start at x = 0.
-                if (mainCharacter is not null) MoveToX(mainCharacter.transform, -253.3f);
-                if (tutorialLevel is not null) MoveToX(tutorialLevel.transform, -235.83f);
-                MoveToX(transform, -237.43f);
+                if (mainCharacter is not null) MoveToX(mainCharacter.transform, TutorialCharacterX);
+                if (tutorialLevel is not null) MoveToX(tutorialLevel.transform, TutorialSectionX);
+                MoveToX(transform, TutorialControllerX);
                 if (tutorialLevel is not null) tutorialLevel.SetActive(true);
                 levelCoin = 0;
                 SetCoinBoard(0);
@@ -150,9 +157,9 @@ namespace Glimmerwing.Game
             }
             else if (progressLevelId == 0 && !firstWin)
             {
-                // Level 0 started again before it was ever won keeps the tutorial's 100 gold.
-                levelCoin = 100;
-                if (GameSceneUI is not null) GameSceneUI.SetCoinBoard("100");
+                // Level 0 started again before it was ever won keeps the tutorial's reward.
+                levelCoin = Tutorial.TutorialReward;
+                SetCoinBoard(levelCoin);
             }
         }
 
@@ -366,6 +373,7 @@ namespace Glimmerwing.Game
         /// <summary>The won screen's next-level control: the menu walks on to the next level.</summary>
         public void NextLevel()
         {
+            if (Leaving) return;
             PlayOnInterface("buttonClick");
             if (isAppTrackingOn && adjustManager is not null) adjustManager.TrackEvent(adjustManager.nextLevelToken);
             Preferences.SetInt(PreferenceKeys.NextLevel, 1);
@@ -375,10 +383,13 @@ namespace Glimmerwing.Game
         /// <summary>The won screen's shop control: the menu opens the shop.</summary>
         public void ShopOpen()
         {
+            if (Leaving) return;
             PlayOnInterface("buttonClick");
             Preferences.SetInt(PreferenceKeys.NextLevel, 2);
             if (GameSceneUI is not null) GameSceneUI.LoadMainMenu();
         }
+
+        private bool Leaving => GameSceneUI is not null && GameSceneUI.IsLeaving;
 
         public void SetNextLevelID()
         {
@@ -557,6 +568,8 @@ namespace Glimmerwing.Game
         /// <summary>Pays, unlocks the next level and leaves; the skipped level's gold and best stay as they were.</summary>
         public void SkipWithCoin()
         {
+            // A second press before the menu is up would pay again.
+            if (Leaving) return;
             PlayOnInterface("buttonClick");
             if (coin < skipLevelValue)
             {

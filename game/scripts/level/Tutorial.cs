@@ -20,7 +20,8 @@ namespace Glimmerwing.Game
         private Camera? cam;
         private bool isTutorialDone;
 
-        private const int TutorialReward = 100;
+        /// <summary>What the finish point pays into the level's gold, once.</summary>
+        public const int TutorialReward = 100;
 
         public override void Start()
         {

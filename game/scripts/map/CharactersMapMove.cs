@@ -1,19 +1,413 @@
+using System.Collections;
+using System.Collections.Generic;
 using Glimmerwing.Engine;
 
 namespace Glimmerwing.Game
 {
-    /// <summary>The map character. Its walks, figures and speech are still to come.</summary>
+    /// <summary>
+    /// The little character on the level map. It stands on the level it is at, follows its button
+    /// while the map scrolls, walks button by button to a newly chosen level (the map holds still
+    /// meanwhile), and after a won level walks on to the next one by itself and starts it. It shows
+    /// the chosen insect, says one of a few lines in a speech bubble when the map opens, and greets
+    /// the player with an arrival figure when it comes back from a won level.
+    /// </summary>
     public sealed class CharactersMapMove : Behaviour
     {
-        public int characterLastPoint;
-        public bool animationClosed;
-        public Vector2 buttonOffset;
+        /// <summary>World units a second along the row of buttons.</summary>
+        private const float WalkSpeed = 5f;
 
-        public void SelectCharacter(int _characterID) { }
-        public void AnimationCharacter(int _characterID) { }
-        public void StartMapAnimation(int _characterID) { }
-        public void OpenPopup() { }
-        public void ClosePopUp() { }
-        public void SetCurrentAnimation(SpineAnimationControl _currentPopupAnimation) { }
+        /// <summary>Levels above this one stand so far right that the bubble opens on the figure's left.</summary>
+        private const int RightHandLastLevel = 55;
+
+        public const string Text1 = "It's a good day \nto explore new areas.";
+        public const string Text2 = "My family has already gone there,\n I have to catch up with them.\n let's fly";
+        public const string Text3Start = "Bzzz Bzzz Bzzz,\n yes i'm speaking \n";
+        public const string Text3End = " language";
+        public const string Text4 = "Help me fly to my family";
+
+        public List<GameObject> characters = new List<GameObject>();
+        public List<GameObject> AnimationCharacters = new List<GameObject>();
+        public List<GameObject> mapCharacterAnimation = new List<GameObject>();
+        public List<GameObject> mapCharacterLeftAnimation = new List<GameObject>();
+        public List<RectTransform> mapButtonsRectPos = new List<RectTransform>();
+        public List<int> insideViewPointList = new List<int>();
+        public List<Vector2> mapButtonsWorldPos = new List<Vector2>();
+        public List<Vector2> characterPath = new List<Vector2>();
+        public int progressId;
+        public int selectedLevelId;
+        public Vector2 buttonOffset = new Vector2(-0.7f, -2.2f);
+        public int characterLastPoint;
+        public int characterTargetPoint;
+        public bool isfly;
+        public int isCharacterCameraInside;
+        public Vector3 nodePoint;
+        public int node;
+        public RectTransform? scroll;
+        public ScrollRect? scrollMaster;
+        public GameObject? popupRight;
+        public Text? popupRightText;
+        public GameObject? popupLeft;
+        public Text? popupLeftText;
+        public int openPopupRandomValue;
+        public bool animationClosed;
+        public SpineAnimationControl? currentPopupAnimation;
+        public RectTransform? UICanvasRecttransform;
+        public float screenWidth;
+        public float screenHeight;
+        public float screenRatio;
+
+        public override void Start()
+        {
+            screenWidth = Screen.width;
+            screenHeight = Screen.height;
+            screenRatio = screenWidth / screenHeight;
+            var figureSpot = new Vector3(0f, screenRatio >= 2f ? 0.6f : 0.3f, 0f);
+            for (int i = 0; i < characters.Count; i++) characters[i].transform.localPosition = figureSpot;
+            if (Preferences.GetInt(PreferenceKeys.NextLevel) == 1) StartCoroutine(NextLevelMove());
+        }
+
+        public override void Update()
+        {
+            if (isfly)
+            {
+                Vector3 at = transform.position;
+                if (at == nodePoint)
+                {
+                    if (node == characterPath.Count - 1)
+                    {
+                        isfly = false;
+                        if (scrollMaster is not null) scrollMaster.horizontal = true;
+                        characterLastPoint = characterTargetPoint;
+                        if (Preferences.GetInt(PreferenceKeys.NextLevel) == 1) StartCoroutine(NextLevelPlay());
+                        SetPressControls(true, characterLastPoint);
+                    }
+                    else
+                    {
+                        node++;
+                        nodePoint = characterPath[node];
+                    }
+                    FaceTowards(nodePoint);
+                }
+                else
+                {
+                    transform.position = Vector3.MoveTowards(at, nodePoint, WalkSpeed * Time.deltaTime);
+                }
+                return;
+            }
+            if (FingerDown() && !animationClosed)
+            {
+                animationClosed = true;
+                if (currentPopupAnimation is not null) currentPopupAnimation.ExitAnim();
+            }
+        }
+
+        /// <summary>
+        /// A finger on the screen. The release that pressed the map's own button is a finger that has
+        /// already left, so it does not close the speech that button just opened.
+        /// </summary>
+        private static bool FingerDown()
+        {
+            for (int i = 0; i < Input.touchCount; i++)
+            {
+                TouchPhase p = Input.GetTouch(i).phase;
+                if (p != TouchPhase.Ended && p != TouchPhase.Canceled) return true;
+            }
+            return false;
+        }
+
+        // ---- level ids, scrolling and standing points ----
+
+        public void SetIds(int _levelid, int _progressid)
+        {
+            selectedLevelId = _levelid;
+            progressId = _progressid;
+        }
+
+        public int GetCharacterLastPoint() => characterLastPoint;
+
+        public void SetMapButtons()
+        {
+            SetScrollPos(selectedLevelId);
+            RefreshStandingPoints();
+            if ((uint)selectedLevelId < (uint)mapButtonsWorldPos.Count)
+            {
+                Vector2 p = mapButtonsWorldPos[selectedLevelId];
+                transform.position = new Vector3(p.x, p.y, 0f);
+            }
+            characterLastPoint = selectedLevelId;
+        }
+
+        /// <summary>Scrolls so the level stands about a quarter of a view right of where the content's middle would put it.</summary>
+        public void SetScrollPos(int _levelid)
+        {
+            if (scroll is null || UICanvasRecttransform is null || scrollMaster is null) return;
+            if ((uint)_levelid >= (uint)mapButtonsRectPos.Count) return;
+            float s = scroll.rect.width;
+            float c = UICanvasRecttransform.rect.width;
+            float p = mapButtonsRectPos[_levelid].anchoredPosition.x;
+            float v = (s + c) * 0.5f + p - c + c * 3f * 0.25f;
+            float n = v / s;
+            if (n >= 1f) n = 1f;
+            else if (n <= 0f) n = 0f;
+            scrollMaster.horizontalNormalizedPosition = n;
+        }
+
+        /// <summary>Wired to the map scroll view's position changes; the argument is not used.</summary>
+        public void ScrollMove(Vector2 _move)
+        {
+            if (isfly) return;
+            PlaceOnButton(characterLastPoint);
+            RefreshStandingPoints();
+        }
+
+        /// <summary>A button's rectangle in world units: its size times the object's scale, its lower-left corner from the pivot.</summary>
+        public Rect RectTransformToScreenSpace(RectTransform _transform)
+        {
+            Vector3 scale = _transform.lossyScale;
+            Rect r = _transform.rect;
+            var size = new Vector2(r.width * scale.x, r.height * scale.y);
+            Vector3 at = _transform.position;
+            Vector2 pivot = _transform.pivot;
+            return new Rect(at.x - size.x * pivot.x, at.y - size.y * pivot.y, size.x, size.y);
+        }
+
+        private Vector2 StandingPoint(int i)
+        {
+            Rect r = RectTransformToScreenSpace(mapButtonsRectPos[i]);
+            return new Vector2(r.x, r.y) - buttonOffset;
+        }
+
+        private void RefreshStandingPoints()
+        {
+            mapButtonsWorldPos.Clear();
+            for (int i = 0; i < mapButtonsRectPos.Count; i++) mapButtonsWorldPos.Add(StandingPoint(i));
+        }
+
+        private void PlaceOnButton(int i)
+        {
+            if ((uint)i >= (uint)mapButtonsRectPos.Count) return;
+            Vector2 p = StandingPoint(i);
+            transform.position = new Vector3(p.x, p.y, transform.position.z);
+        }
+
+        // ---- walking ----
+
+        public void InsideCameraview()
+        {
+            Camera? cam = Camera.main;
+            if (cam is null) return;
+            float left = cam.ViewportToWorldPoint(new Vector3(0f, 0.5f, cam.nearClipPlane)).x;
+            float right = cam.ViewportToWorldPoint(new Vector3(1f, 0.5f, cam.nearClipPlane)).x;
+            insideViewPointList.Clear();
+            for (int i = 0; i < mapButtonsRectPos.Count; i++)
+            {
+                float x = StandingPoint(i).x;
+                if (left < x && x < right) insideViewPointList.Add(i);
+            }
+            float own = transform.position.x;
+            if (own < left) isCharacterCameraInside = 1;
+            else if (own > right) isCharacterCameraInside = 2;
+            else isCharacterCameraInside = 0;
+        }
+
+        public void CreatePath(int _targetPoint)
+        {
+            node = 0;
+            // Scrolled out of sight, the character comes in from just outside the visible buttons.
+            if (insideViewPointList.Count > 0)
+            {
+                if (isCharacterCameraInside == 1) characterLastPoint = insideViewPointList[0] - 1;
+                else if (isCharacterCameraInside == 2) characterLastPoint = insideViewPointList[insideViewPointList.Count - 1] + 1;
+            }
+            characterTargetPoint = _targetPoint;
+            if (characterTargetPoint == characterLastPoint) return;
+            if (scrollMaster is not null) scrollMaster.horizontal = false;
+            characterPath.Clear();
+            int start = characterLastPoint, target = characterTargetPoint;
+            if (start > target)
+            {
+                for (int i = mapButtonsWorldPos.Count; i >= 0; i--)
+                    if (target <= i && i <= start && i < mapButtonsWorldPos.Count) characterPath.Add(mapButtonsWorldPos[i]);
+            }
+            else
+            {
+                for (int i = 0; i < mapButtonsWorldPos.Count; i++)
+                    if (start <= i && i <= target) characterPath.Add(mapButtonsWorldPos[i]);
+            }
+            if (characterPath.Count == 0) return;
+            nodePoint = characterPath[0];
+            FaceTowards(nodePoint);
+            isfly = true;
+            SetPressControls(false, -1);
+            if ((uint)characterLastPoint < (uint)mapButtonsWorldPos.Count)
+            {
+                Vector2 p = mapButtonsWorldPos[characterLastPoint];
+                transform.position = new Vector3(p.x, p.y, 0f);
+            }
+        }
+
+        private void FaceTowards(Vector3 point)
+        {
+            bool left = transform.position.x > point.x;
+            for (int i = 0; i < characters.Count; i++)
+            {
+                Transform f = characters[i].transform;
+                Vector3 s = f.localScale;
+                float x = System.MathF.Abs(s.x);
+                f.localScale = new Vector3(left ? -x : x, s.y, s.z);
+            }
+        }
+
+        /// <summary>Every button's press control (its first child) on or off, but for one left alone (-1 for none).</summary>
+        private void SetPressControls(bool on, int except)
+        {
+            for (int i = 0; i < mapButtonsRectPos.Count; i++)
+            {
+                if (i == except) continue;
+                Transform b = mapButtonsRectPos[i];
+                if (b.childCount == 0) continue;
+                Button? press = b.GetChild(0).gameObject.GetComponent<Button>();
+                if (press is not null) press.enabled = on;
+            }
+        }
+
+        private IEnumerator NextLevelMove()
+        {
+            yield return new WaitForSeconds(0.5f);
+            MapItemManager? next = ButtonAt(selectedLevelId + 1);
+            if (next is not null)
+            {
+                next.SelectLevel();
+                yield break;
+            }
+            // The last level was won: there is no next one, so the character stays and offers it again.
+            next = ButtonAt(selectedLevelId);
+            if (next is not null) next.SelectLevel();
+        }
+
+        private IEnumerator NextLevelPlay()
+        {
+            yield return new WaitForSeconds(1f);
+            MapItemManager? reached = ButtonAt(characterLastPoint);
+            if (reached is not null) reached.PlayLevel();
+        }
+
+        private MapItemManager? ButtonAt(int i) =>
+            (uint)i < (uint)mapButtonsRectPos.Count ? mapButtonsRectPos[i].gameObject.GetComponent<MapItemManager>() : null;
+
+        // ---- figure, speech and arrival ----
+
+        /// <summary>The index into the five figure lists of a skin id, or -1 for an id that is no character.</summary>
+        public static int FigureIndex(int _id) => _id switch
+        {
+            0 => 0,
+            3 => 1,
+            4 => 2,
+            5 => 3,
+            6 => 4,
+            _ => -1,
+        };
+
+        public static string CharacterName(int _id) => _id switch
+        {
+            0 => "firefly",
+            3 => "ladybug",
+            4 => "butterfly",
+            5 => "ant",
+            6 => "dragonfly",
+            _ => "bug",
+        };
+
+        public void SelectCharacter(int _id)
+        {
+            SetScrollPos(characterLastPoint);
+            PlaceOnButton(characterLastPoint);
+            RefreshStandingPoints();
+            int k = FigureIndex(_id);
+            if (k < 0) return;
+            ShowOnly(characters, k);
+        }
+
+        public void StartMapAnimation(int _characterID)
+        {
+            int r = Random.Range(0, 5);
+            openPopupRandomValue = r;
+            switch (r)
+            {
+                case 0:
+                    if (popupRight is not null) popupRight.SetActive(false);
+                    if (popupLeft is not null) popupLeft.SetActive(false);
+                    break;
+                case 1: SetTexts(Text1); break;
+                case 2: SetTexts(Text2); break;
+                case 3: SetTexts(Text3Start + CharacterName(_characterID) + Text3End); break;
+                case 4: SetTexts(Text4); break;
+            }
+            if (r == 0)
+            {
+                ShowOnly(mapCharacterAnimation, -1);
+                ShowOnly(mapCharacterLeftAnimation, -1);
+                return;
+            }
+            int k = FigureIndex(_characterID);
+            if (k < 0) return;
+            List<GameObject> side = characterLastPoint > RightHandLastLevel ? mapCharacterLeftAnimation : mapCharacterAnimation;
+            ShowOnly(side, k);
+            if (k >= side.Count) return;
+            SpineAnimationControl? sequence = side[k].GetComponent<SpineAnimationControl>();
+            if (sequence is not null) sequence.StartAnimation();
+        }
+
+        public void AnimationCharacter(int _id)
+        {
+            int k = FigureIndex(_id);
+            if (k < 0 || k >= AnimationCharacters.Count) return;
+            GameObject f = AnimationCharacters[k];
+            if (characterLastPoint >= RightHandLastLevel)
+            {
+                Vector3 s = f.transform.localScale;
+                f.transform.localScale = new Vector3(-System.MathF.Abs(s.x), s.y, s.z);
+                if (f.transform is RectTransform rt)
+                {
+                    Vector2 a = rt.anchoredPosition;
+                    rt.anchoredPosition = new Vector2(-a.x, a.y);
+                }
+            }
+            f.SetActive(true);
+        }
+
+        public void StopAnimation()
+        {
+            ShowOnly(mapCharacterAnimation, -1);
+            ShowOnly(mapCharacterLeftAnimation, -1);
+            if (popupRight is not null) popupRight.SetActive(false);
+            if (popupLeft is not null) popupLeft.SetActive(false);
+        }
+
+        public void OpenPopup()
+        {
+            GameObject? bubble = characterLastPoint > RightHandLastLevel ? popupLeft : popupRight;
+            if (bubble is not null) bubble.SetActive(true);
+        }
+
+        public void ClosePopUp()
+        {
+            if (popupRight is not null) popupRight.SetActive(false);
+            if (popupLeft is not null) popupLeft.SetActive(false);
+        }
+
+        public void SetCurrentAnimation(SpineAnimationControl _currentPopupAnimation) => currentPopupAnimation = _currentPopupAnimation;
+
+        private void SetTexts(string text)
+        {
+            if (popupRightText is not null) popupRightText.text = text;
+            if (popupLeftText is not null) popupLeftText.text = text;
+        }
+
+        /// <summary>Shows the entry at index k of a figure list and hides the others (all of them for k = -1).</summary>
+        private static void ShowOnly(List<GameObject> list, int k)
+        {
+            for (int i = 0; i < list.Count; i++) list[i].SetActive(i == k);
+        }
     }
 }

@@ -60,6 +60,9 @@ namespace Glimmerwing.Game
         public string LeaderboardId { get; private set; } = "";
         public string LicenceHost { get; private set; } = "";
 
+        /// <summary>A test build reports nothing and starts no reporting service; absent means a release build.</summary>
+        public bool TestBuild { get; private set; }
+
         /// <summary>The licence agreement page, or empty when no host is configured.</summary>
         public string LicencePageAddress => LicenceHost.Length == 0 ? "" : "https://" + LicenceHost + "/eula.html";
 
@@ -120,6 +123,7 @@ namespace Glimmerwing.Game
             AttributionAppToken = Value(root, "attribution", "appToken", s => s.Length > 0, "the app's token");
             LeaderboardId = Value(root, "gamesService", "leaderboardId", s => s.Length == 18, "an 18-character leaderboard id");
             LicenceHost = Value(root, "licencePage", "host", IsHostName, "a host name");
+            TestBuild = ReadTestBuild(root);
 
             JsonElement tokens = default;
             bool haveTokens = root.TryGetProperty("attribution", out JsonElement attribution)
@@ -145,6 +149,16 @@ namespace Glimmerwing.Game
                 value = e.GetString() ?? "";
             if (!wellFormed(value)) problems.Add($"Configuration: {section}.{key} is missing or not {form}.");
             return value;
+        }
+
+        private bool ReadTestBuild(JsonElement root)
+        {
+            if (!root.TryGetProperty("build", out JsonElement build)) return false;
+            if (build.ValueKind == JsonValueKind.Object && build.TryGetProperty("test", out JsonElement test)
+                && (test.ValueKind == JsonValueKind.True || test.ValueKind == JsonValueKind.False))
+                return test.GetBoolean();
+            problems.Add("Configuration: build.test is not true or false; this counts as a release build.");
+            return false;
         }
 
         internal static bool IsAdUnitId(string s)

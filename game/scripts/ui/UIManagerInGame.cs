@@ -138,17 +138,21 @@ namespace Glimmerwing.Game
 
         public void MainMenuWithAdjust() => MainMenu(true);
 
-        /// <summary>For the won screen's shop control: moves the saved level on, then the menu. No guard, no sound.</summary>
+        /// <summary>A leaving button was pressed in this load; every other one now does nothing.</summary>
+        public bool IsLeaving => restartButtonPressed || mainmenuButtonPressed;
+
+        /// <summary>For the won screen's shop control: moves the saved level on, then the menu. No sound; the caller checks the guard.</summary>
         public void LoadMainMenu()
         {
+            mainmenuButtonPressed = true;
             GameManager.Instance?.SetNextLevelID();
             SceneManager.LoadScene(SceneBuildIndex.Menu);
         }
 
-        // Each leaving button works once per scene load; the load that follows discards the panel.
+        // One leaving button works once per scene load; the load that follows discards the panel.
         private void Restart(bool report)
         {
-            if (restartButtonPressed) return;
+            if (IsLeaving) return;
             restartButtonPressed = true;
             Play(ClickTag);
             if (report && isAppTrackingOn && adjustManager is not null) adjustManager.TrackEvent(adjustManager.restartToken);
@@ -157,7 +161,7 @@ namespace Glimmerwing.Game
 
         private void MainMenu(bool report)
         {
-            if (mainmenuButtonPressed) return;
+            if (IsLeaving) return;
             mainmenuButtonPressed = true;
             Play(ClickTag);
             if (report && isAppTrackingOn && adjustManager is not null) adjustManager.TrackEvent(adjustManager.mainMenuToken);

@@ -20,7 +20,7 @@ namespace Glimmerwing.Tests.Content.Levels
             LevelData data = LevelData.LoadEmbedded();
             Assert.Empty(data.Problems);
             Assert.True(data.Parts.Count >= 10);
-            Assert.Equal(6, data.Levels.Count);
+            Assert.Equal(60, data.Levels.Count);
             Assert.Empty(LevelLibrary.Problems);
         }
 

@@ -10,7 +10,9 @@ using Xunit.Abstractions;
 namespace Glimmerwing.Tests.Content.Levels
 {
     /// <summary>
-    /// The levels in the running game: parts laid out as the level manager lays them, with the
+    /// Every level can be won with all its gold, so three stars are always within reach. A search
+    /// over taps and dashes in the character's own flight finds a run that collects every coin and
+    /// gate; then the level runs in the game: parts laid out as the level manager lays them, with the
     /// game's own character behaviour tuned and shaped as the firefly, the camera and contacts. The run the route search finds is played by
     /// tapping and dashing at its moments, and must reach the finish with every coin and gate.
     /// </summary>
@@ -35,16 +37,21 @@ namespace Glimmerwing.Tests.Content.Levels
             FlightModel flight;
             using (new HeadlessHost()) flight = FlightModel.Of(0);
             using var scene = new PlayScene { Gravity = flight.Gravity / 9.81f };
-            scene.Content = s => Lay(s, id, flight, tutorial);
+            GameObject? last = null;
+            scene.Content = s => last = Lay(s, id, flight, tutorial);
             scene.Load();
+            // The level ends where its finish part says, as the level manager tells the controller.
+            scene.Game.CalculateLevelLength(last!.transform.GetChild(0).position, last.transform.position);
 
             Course course = tutorial ? CourseBuilder.ForTutorial(flight) : CourseBuilder.ForLevel(id, flight);
             Vector3 p = scene.Player.transform.position;
             course.StartX = p.x;
             course.StartY = p.y;
             course.StartVy = scene.Body.velocity.y;
-            RouteResult route = new RouteFinder(course, flight).Find();
-            Assert.True(route.Found, route.Message);
+            var finder = new RouteFinder(course, flight);
+            Assert.Equal(LevelLibrary.CoinCount(id) + LevelLibrary.GateCount(id), finder.TargetCount);
+            RouteResult route = RouteFinder.Search(course, flight);
+            Assert.True(route.Found, $"level {id} '{LevelLibrary.Levels()[id].name}': {route.Message}");
 
             float drift = 0f;
             for (int k = 1; k < route.Actions.Count; k++)
@@ -117,7 +124,7 @@ namespace Glimmerwing.Tests.Content.Levels
         }
 
         /// <summary>The level's parts where the level manager puts them, and the character tuned as the flight model flies.</summary>
-        private static void Lay(PlayScene s, int id, FlightModel flight, bool tutorial = false)
+        private static GameObject Lay(PlayScene s, int id, FlightModel flight, bool tutorial = false)
         {
             s.Player.moveSpeed = flight.Speed;
             s.Player.jumpSpeed = flight.TapSpeed * 60f;
@@ -141,10 +148,12 @@ namespace Glimmerwing.Tests.Content.Levels
 
             Level level = LevelLibrary.Levels()[id];
             List<float> xs = CourseBuilder.PartOrigins(level);
+            GameObject part = null!;
             for (int i = 0; i < xs.Count; i++)
             {
-                EngineObject.Instantiate(level.levelPartList[i].levelPartObject!, new Vector3(xs[i], 0f, 0f), Quaternion.identity);
+                part = EngineObject.Instantiate(level.levelPartList[i].levelPartObject!, new Vector3(xs[i], 0f, 0f), Quaternion.identity);
             }
+            return part;
         }
     }
 }

@@ -7,9 +7,9 @@ using Xunit.Abstractions;
 namespace Glimmerwing.Tests.Content.Levels
 {
     /// <summary>
-    /// Every coin and gate can be collected in one run, so three stars are always within reach:
-    /// a search over taps and dashes, in the character's own flight, finds such a run through
-    /// every level, and through the tutorial section as a new player meets it.
+    /// The search for a run that collects every coin and gate: through the tutorial section as a
+    /// new player meets it, and on small courses where it must fail as a player would. Each level's
+    /// run is searched and played in the game by <see cref="LevelPlayTests"/>.
     /// </summary>
     [Collection("engine")]
     public sealed class LevelRouteTests
@@ -18,28 +18,12 @@ namespace Glimmerwing.Tests.Content.Levels
 
         public LevelRouteTests(ITestOutputHelper output) { this.output = output; }
 
-        public static IEnumerable<object[]> LevelIds() => LevelTemplateTests.LevelIds();
-
-        [Theory]
-        [MemberData(nameof(LevelIds))]
-        public void OneRunCollectsEveryCoinAndGate(int id)
-        {
-            using var host = new HeadlessHost();
-            FlightModel flight = FlightModel.Of(0);
-            Course course = CourseBuilder.ForLevel(id, flight);
-            var finder = new RouteFinder(course, flight);
-            Assert.Equal(LevelLibrary.CoinCount(id) + LevelLibrary.GateCount(id), finder.TargetCount);
-            RouteResult route = finder.Find();
-            output.WriteLine(route.Message);
-            Assert.True(route.Found, route.Message);
-        }
-
         [Fact]
         public void TheTutorialSectionLeadsIntoLevelZero()
         {
             using var host = new HeadlessHost();
             FlightModel flight = FlightModel.Of(0);
-            RouteResult route = new RouteFinder(CourseBuilder.ForTutorial(flight), flight).Find();
+            RouteResult route = RouteFinder.Search(CourseBuilder.ForTutorial(flight), flight);
             output.WriteLine(route.Message);
             Assert.True(route.Found, route.Message);
             Assert.True(route.Dashes > 0);

@@ -18,24 +18,19 @@ namespace Glimmerwing.Tests.Content.Levels
         }
 
         [Fact]
-        public void TheLibraryOffersTheTutorialAndFiveForestLevelsOfTenOrMoreParts()
+        public void TheLibraryOffersSixtyLevelsTenToATheme()
         {
             using var host = new HeadlessHost();
             List<Level> levels = LevelLibrary.Levels();
-            Assert.Equal(6, levels.Count);
+            Assert.Equal(60, levels.Count);
             Assert.Equal(LevelLibrary.LevelCount, levels.Count);
-            var templates = new HashSet<GameObject>();
             var classes = new HashSet<LevelPartType>();
-            foreach (Level l in levels)
+            for (int id = 0; id < levels.Count; id++)
             {
-                Assert.Equal(Themes.forest, l.levelTheme);
-                foreach (LevelParts p in l.levelPartList)
-                {
-                    templates.Add(p.levelPartObject!);
-                    classes.Add(p.PartType);
-                }
+                // Forest 0–9 (0 the tutorial), village 10–19, desert, swamp, city, ice 50–59.
+                Assert.Equal((Themes)(id / 10), levels[id].levelTheme);
+                foreach (LevelParts p in levels[id].levelPartList) classes.Add(p.PartType);
             }
-            Assert.True(templates.Count >= 10, $"{templates.Count} part templates");
             Assert.Equal(4, classes.Count);
             // Built once per engine: the same assets on every call.
             Assert.Same(levels[3], LevelLibrary.Levels()[3]);
@@ -274,20 +269,35 @@ namespace Glimmerwing.Tests.Content.Levels
         }
 
         [Fact]
-        public void DifficultyRisesFromLevelToLevel()
+        public void DifficultyRisesInsideEachThemeAndFromThemeToTheme()
         {
             using var host = new HeadlessHost();
-            float previous = -1f;
-            for (int id = 1; id < LevelLibrary.LevelCount; id++)
+            List<Level> levels = LevelLibrary.Levels();
+            float previousTheme = -1f;
+            for (int theme = 0; theme * 10 < levels.Count; theme++)
             {
-                // Harder parts weigh more; the share of hard and medium parts never falls.
-                float score = 0f;
-                List<LevelParts> parts = LevelLibrary.Levels()[id].levelPartList;
-                foreach (LevelParts p in parts) score += p.PartType == LevelPartType.hard ? 2f : p.PartType == LevelPartType.medium ? 1f : 0f;
-                score /= parts.Count - 1;
-                Assert.True(score >= previous, $"level {id} is easier than level {id - 1}");
-                previous = score;
+                float previous = -1f, sum = 0f;
+                // The tutorial level stands apart: it teaches.
+                int first = theme == 0 ? 1 : theme * 10, last = System.Math.Min(levels.Count, theme * 10 + 10);
+                for (int id = first; id < last; id++)
+                {
+                    float score = Difficulty(levels[id]);
+                    Assert.True(score >= previous, $"level {id} is easier than level {id - 1}");
+                    previous = score;
+                    sum += score;
+                }
+                float mean = sum / (last - first);
+                Assert.True(mean > previousTheme, $"the {(Themes)theme} levels are on the whole no harder than the theme before");
+                previousTheme = mean;
             }
+        }
+
+        /// <summary>Harder parts weigh more, and so does a longer level.</summary>
+        private static float Difficulty(Level level)
+        {
+            float score = 0f;
+            foreach (LevelParts p in level.levelPartList) score += p.PartType == LevelPartType.hard ? 2f : p.PartType == LevelPartType.medium ? 1f : 0f;
+            return score;
         }
 
         private static IEnumerable<GameObject> Templates()

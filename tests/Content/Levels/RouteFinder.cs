@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Threading;
+using System.Threading.Tasks;
 
 namespace Glimmerwing.Tests.Content.Levels
 {
@@ -22,6 +24,7 @@ namespace Glimmerwing.Tests.Content.Levels
         private readonly List<CourseItem> all;
         private readonly Dictionary<CourseItem, int> targetIndex = new Dictionary<CourseItem, int>();
         private readonly int cooldownDecisions;
+        private readonly ThreadLocal<int[]> seen;
 
         public RouteFinder(Course course, FlightModel model)
         {
@@ -36,6 +39,8 @@ namespace Glimmerwing.Tests.Content.Levels
             targets = t.ToArray();
             for (int k = 0; k < targets.Length; k++) targetIndex[targets[k]] = k;
             all = course.Items;
+            // The last slot counts the dashes; an item spans several cells and is met once per dash.
+            seen = new ThreadLocal<int[]>(() => new int[all.Count + 1]);
             for (int k = 0; k < all.Count; k++)
             {
                 if (all[k].Kind == CourseItemKind.Hazard) Index(hazardCells, all[k].Shape, k);
@@ -45,6 +50,23 @@ namespace Glimmerwing.Tests.Content.Levels
         }
 
         public int TargetCount => targets.Length;
+
+        /// <summary>
+        /// Narrow beams find most runs in a fraction of the time; only a course it cannot get
+        /// through is searched again with wider ones, up to the model's full beam, so a failure is always the wide one's.
+        /// </summary>
+        public static RouteResult Search(Course course, FlightModel model)
+        {
+            foreach (int beam in NarrowBeams)
+            {
+                if (beam >= model.BeamWidth) break;
+                RouteResult quick = new RouteFinder(course, model with { BeamWidth = beam }).Find();
+                if (quick.Found) return quick;
+            }
+            return new RouteFinder(course, model).Find();
+        }
+
+        private static readonly int[] NarrowBeams = { 160, 400 };
 
         private struct State
         {
@@ -56,65 +78,114 @@ namespace Glimmerwing.Tests.Content.Levels
             public byte Action;
         }
 
+        /// <summary>Why a state was lost, kept as numbers and put into words only for the report.</summary>
+        private struct Loss
+        {
+            public byte Kind;
+            public int Item;
+            public float X, Y;
+        }
+
+        private const byte KillZone = 1, Ceiling = 2, Touched = 3, FlewPast = 4, FinishOpen = 5;
+
+        private string Describe(Loss l) => l.Kind switch
+        {
+            KillZone => $"fell into the kill zone at x {l.X:F1}",
+            Ceiling => $"hit the ceiling at x {l.X:F1}",
+            Touched => $"touched {all[l.Item]} at ({l.X:F1}, {l.Y:F2})",
+            FlewPast => $"flew past {targets[l.Item]}",
+            FinishOpen => $"reached the finish with {targets[l.Item]} not collected",
+            _ => "",
+        };
+
+        /// <summary>One gesture tried from one state: the state it leads to, or why it was lost.</summary>
+        private struct Outcome
+        {
+            public State Next;
+            public bool Alive, Done;
+            public Loss Loss;
+        }
+
         public RouteResult Find()
         {
             var layers = new List<State[]>();
             var start = new State { X = course.StartX, Y = course.StartY, Vy = course.StartVy, Parent = -1 };
-            var frontier = new List<State> { start };
+            State[] frontier = { start };
             float furthest = start.X;
-            string lastDeath = "";
+            Loss lastLoss = default;
             int maxDecisions = (int)((course.FinishX - course.StartX) / (m.Speed * m.Step * m.DecisionSteps)) + 200;
             var next = new Dictionary<(long, ulong), State>();
+            var outcomes = new Outcome[m.BeamWidth * 3];
             for (int d = 0; d < maxDecisions; d++)
             {
-                layers.Add(frontier.ToArray());
+                layers.Add(frontier);
                 next.Clear();
-                for (int si = 0; si < frontier.Count; si++)
+                State[] from = frontier;
+                // The gestures of every state are tried side by side; they are merged in their own order after.
+                if (from.Length >= 32) Parallel.For(0, from.Length, si => Expand(from, si, outcomes));
+                else for (int si = 0; si < from.Length; si++) Expand(from, si, outcomes);
+                for (int i = 0; i < from.Length * 3; i++)
                 {
-                    for (byte action = 0; action < 3; action++)
+                    ref Outcome o = ref outcomes[i];
+                    if (!o.Alive)
                     {
-                        State s = frontier[si];
-                        s.Parent = si;
-                        s.Action = action;
-                        if (action > 0)
-                        {
-                            if (s.Cooldown > 0) continue;
-                            s.Cooldown = cooldownDecisions;
-                            if (action == 1) s.Vy = m.TapSpeed;
-                            else if (!Dash(ref s)) continue;
-                        }
-                        else if (s.Cooldown > 0)
-                        {
-                            s.Cooldown--;
-                        }
-                        bool alive = true;
-                        for (int k = 0; k < m.DecisionSteps && alive; k++) alive = Advance(ref s, out lastDeath);
-                        if (!alive) continue;
-                        furthest = MathF.Max(furthest, s.X);
-                        if (s.X + m.BodyOffset + m.Radius >= course.FinishX)
-                        {
-                            if (s.First >= targets.Length) return Success(layers, s);
-                            lastDeath = "reached the finish with " + targets[s.First] + " not collected";
-                            continue;
-                        }
-                        // A state that may gesture sooner does everything the same state can do later.
-                        var key = (Key(s), s.Mask);
-                        if (!next.TryGetValue(key, out State have) || have.Cooldown > s.Cooldown) next[key] = s;
+                        if (o.Loss.Kind != 0) lastLoss = o.Loss;
+                        continue;
                     }
+                    State s = o.Next;
+                    furthest = MathF.Max(furthest, s.X);
+                    if (o.Done)
+                    {
+                        if (s.First >= targets.Length) return Success(layers, s);
+                        lastLoss = new Loss { Kind = FinishOpen, Item = s.First };
+                        continue;
+                    }
+                    // A state that may gesture sooner does everything the same state can do later.
+                    var key = (Key(s), s.Mask);
+                    if (!next.TryGetValue(key, out State have) || have.Cooldown > s.Cooldown) next[key] = s;
                 }
                 if (next.Count == 0)
                 {
-                    string open = frontier.Count > 0 && frontier[0].First < targets.Length ? targets[frontier[0].First].ToString() : "none";
+                    string open = from.Length > 0 && from[0].First < targets.Length ? targets[from[0].First].ToString() : "none";
                     return new RouteResult
                     {
                         Found = false,
                         Furthest = furthest,
-                        Message = $"no run gets past x {furthest:F1}; the next target still open: {open}; the last loss: {lastDeath}",
+                        Message = $"no run gets past x {furthest:F1}; the next target still open: {open}; the last loss: {Describe(lastLoss)}",
                     };
                 }
                 frontier = Thin(next);
             }
             return new RouteResult { Found = false, Furthest = furthest, Message = "the search ran out of time before the finish" };
+        }
+
+        private void Expand(State[] from, int si, Outcome[] outcomes)
+        {
+            for (byte action = 0; action < 3; action++)
+            {
+                ref Outcome o = ref outcomes[si * 3 + action];
+                o = default;
+                State s = from[si];
+                s.Parent = si;
+                s.Action = action;
+                if (action > 0)
+                {
+                    if (s.Cooldown > 0) continue;
+                    s.Cooldown = cooldownDecisions;
+                    if (action == 1) s.Vy = m.TapSpeed;
+                    else Dash(ref s);
+                }
+                else if (s.Cooldown > 0)
+                {
+                    s.Cooldown--;
+                }
+                bool alive = true;
+                for (int k = 0; k < m.DecisionSteps && alive; k++) alive = Advance(ref s, ref o.Loss);
+                if (!alive) continue;
+                o.Alive = true;
+                o.Done = s.X + m.BodyOffset + m.Radius >= course.FinishX;
+                o.Next = s;
+            }
         }
 
         private RouteResult Success(List<State[]> layers, State last)
@@ -151,10 +222,10 @@ namespace Glimmerwing.Tests.Content.Levels
         }
 
         /// <summary>Keeps at most the beam's width of states, spread evenly over height and speed.</summary>
-        private List<State> Thin(Dictionary<(long, ulong), State> states)
+        private State[] Thin(Dictionary<(long, ulong), State> states)
         {
             var list = new List<State>(states.Values);
-            if (list.Count <= m.BeamWidth) return list;
+            if (list.Count <= m.BeamWidth) return list.ToArray();
             list.Sort((p, q) =>
             {
                 int c = p.First.CompareTo(q.First);
@@ -165,7 +236,7 @@ namespace Glimmerwing.Tests.Content.Levels
             var kept = new List<State>(m.BeamWidth);
             double stride = list.Count / (double)m.BeamWidth;
             for (int i = 0; i < m.BeamWidth; i++) kept.Add(list[(int)(i * stride)]);
-            return kept;
+            return kept.ToArray();
         }
 
         private static long Key(State s)
@@ -180,21 +251,20 @@ namespace Glimmerwing.Tests.Content.Levels
         /// One frame as the engine runs it: the physics step adds gravity and moves, then the
         /// character's own update caps the vertical speed.
         /// </summary>
-        private bool Advance(ref State s, out string death)
+        private bool Advance(ref State s, ref Loss loss)
         {
             s.Vy -= m.Gravity * m.Step;
             s.Y += s.Vy * m.Step;
             s.X += m.Speed * m.Step;
             s.Vy = Math.Clamp(s.Vy, -m.MaxFall, m.MaxRise);
-            return Contacts(ref s, out death);
+            return Contacts(ref s, ref loss);
         }
 
-        private bool Contacts(ref State s, out string death)
+        private bool Contacts(ref State s, ref Loss loss)
         {
-            death = "";
             float bx = s.X + m.BodyOffset;
-            if (s.Y - m.Radius < m.KillY) { death = $"fell into the kill zone at x {s.X:F1}"; return false; }
-            if (s.Y + m.Radius > m.CeilingY) { death = $"hit the ceiling at x {s.X:F1}"; return false; }
+            if (s.Y - m.Radius < m.KillY) { loss = new Loss { Kind = KillZone, X = s.X }; return false; }
+            if (s.Y + m.Radius > m.CeilingY) { loss = new Loss { Kind = Ceiling, X = s.X }; return false; }
             int c0 = (int)MathF.Floor((bx - m.Radius - m.Margin) / Cell), c1 = (int)MathF.Floor((bx + m.Radius + m.Margin) / Cell);
             for (int c = c0; c <= c1; c++)
             {
@@ -203,7 +273,7 @@ namespace Glimmerwing.Tests.Content.Levels
                 {
                     if (all[k].Shape.TouchesCircle(bx, s.Y, m.Radius + m.Margin))
                     {
-                        death = $"touched {all[k]} at ({s.X:F1}, {s.Y:F2})";
+                        loss = new Loss { Kind = Touched, Item = k, X = s.X, Y = s.Y };
                         return false;
                     }
                 }
@@ -216,7 +286,7 @@ namespace Glimmerwing.Tests.Content.Levels
             }
             if (s.First < targets.Length && targets[s.First].Shape.MaxX < bx - m.Radius)
             {
-                death = $"flew past {targets[s.First]}";
+                loss = new Loss { Kind = FlewPast, Item = s.First };
                 return false;
             }
             return true;
@@ -236,19 +306,21 @@ namespace Glimmerwing.Tests.Content.Levels
         }
 
         /// <summary>The dash: a ray from ahead of the player; a coin or a gate's opening first carries it the whole way.</summary>
-        private bool Dash(ref State s)
+        private void Dash(ref State s)
         {
             float ox = s.X + m.DashRayStart, y = s.Y, reach = m.DashDistance;
             float d1 = float.MaxValue, d2 = float.MaxValue;
             CourseItem? h1 = null, h2 = null;
             int c0 = (int)MathF.Floor((ox - 6f) / Cell), c1 = (int)MathF.Floor((ox + reach) / Cell);
-            var seen = new HashSet<int>();
+            int[] seenAt = seen.Value!;
+            int stamp = ++seenAt[all.Count];
             for (int c = c0; c <= c1; c++)
             {
                 if (!rayCells.TryGetValue(c, out List<int>? list)) continue;
                 foreach (int k in list)
                 {
-                    if (!seen.Add(k)) continue;
+                    if (seenAt[k] == stamp) continue;
+                    seenAt[k] = stamp;
                     CourseItem item = all[k];
                     if (item.Kind == CourseItemKind.Coin && targetIndex.TryGetValue(item, out int ti) && IsCollected(s, ti)) continue;
                     if (!item.Shape.SpanAt(y, out float a, out float b) || b < ox) continue;
@@ -284,7 +356,6 @@ namespace Glimmerwing.Tests.Content.Levels
                 }
             }
             // Contacts count from the next physics step on, where the body has already moved on.
-            return true;
         }
 
         private static bool Before(float dist, CourseItem item, float than, CourseItem? other)

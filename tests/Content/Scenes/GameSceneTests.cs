@@ -100,21 +100,6 @@ namespace Glimmerwing.Tests.Content.Scenes
             Assert.Equal("", run.Problems());
         }
 
-        [Fact]
-        public void TheMenuIsNotInTheBuildYetSoTheGameStays()
-        {
-            using var run = new GameSceneRun(1);
-            run.Load();
-            run.Play(0.5f);
-
-            run.Interface.OpenMainMenu();
-            run.Play(0.5f);
-
-            Assert.Equal(ContentScenes.GameSceneIndex, SceneManager.GetActiveScene().buildIndex);
-            Assert.Equal(1, run.Host.Log.Count(LogLevel.Warning));
-            Assert.Equal(0, run.Host.Log.Count(LogLevel.Error));
-        }
-
         [Theory]
         [InlineData("MusicOn")]
         [InlineData("SoundOn")]

@@ -11,7 +11,8 @@ namespace Glimmerwing.Tests.Content.Shop
     /// <summary>
     /// A menu scene (build index 1) holding only a canvas with the shop panel as content builds it,
     /// over a save store and an attribution behaviour kept alive from before, a sound manager with
-    /// the "click" clip, and the recording services. The panel starts hidden, as in the menu.
+    /// the "click" clip, and the recording services. The panel starts hidden, as in the menu; the
+    /// game scene (2) is the one content builds.
     /// </summary>
     internal sealed class ShopScene : IDisposable
     {
@@ -24,14 +25,14 @@ namespace Glimmerwing.Tests.Content.Shop
 
         public ShopScene(int gold = 0, int appTracking = 1)
         {
-            var registry = new SceneRegistry().Register(1, "menu", Build);
+            var registry = ContentScenes.Build().Register(1, "menu", Build);
             Host = new HeadlessHost(registry);
             Rec = RecordingServices.Install();
             Preferences.SetInt(PreferenceKeys.AppTracking, appTracking);
 
             var save = new GameObject("SaveData");
             Save = save.AddComponent<SaveData>();
-            Save.totalLevelNumber = 5;
+            Save.totalLevelNumber = ContentScenes.LevelCount;
             EngineObject.DontDestroyOnLoad(save);
             Save.VersionControl();
             Save.SetGold(gold);

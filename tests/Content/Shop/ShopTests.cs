@@ -305,6 +305,23 @@ namespace Glimmerwing.Tests.Content.Shop
             Assert.Equal(Beret, s.OnDisk().lastSelectedClothes);
         }
 
+        [Fact]
+        public void TheNextLevelsCharacterWearsWhatWasBought()
+        {
+            using ShopScene s = new ShopScene(gold: 500).Open();
+            Preferences.SetInt(PreferenceKeys.TutorialComplete, 1);
+            s.Save.SetLevelID(1);
+            s.Press(Beret);
+            s.Press(Ember);
+
+            s.Host.LoadScene(Glimmerwing.Content.Scenes.ContentScenes.GameSceneIndex);
+
+            Player player = GameManager.Instance!.mainCharacter!;
+            SkeletonAnimation figure = player.transform.GetChild(4).GetComponent<SkeletonAnimation>()!;
+            Assert.Equal("beret", figure.Skeleton.Skin!.Name);
+            Assert.Equal("trail_color1", player.trailDash!.texture!.name);
+        }
+
         private static bool[] Shown(ShopScene s) =>
             new[] { s.Panel.Pages[0].activeSelf, s.Panel.Pages[1].activeSelf, s.Panel.Pages[2].activeSelf };
     }

@@ -204,5 +204,48 @@ namespace Glimmerwing.Tests.Engine.UI
             Assert.Equal(expected, bar.value, 3);
             Assert.Equal(expected, m.scroll.horizontalNormalizedPosition, 3);
         }
+
+        [Theory]
+        [InlineData(0f, -1f, 0.5f, 90f)]
+        [InlineData(0f, 1f, 0.5f, -90f)]
+        [InlineData(1f, 0f, 0.5f, 90f)]
+        [InlineData(0f, -3f, 0.5f, 270f)]
+        [InlineData(0f, -100f, 0.5f, Hidden * 0.5f)]
+        [InlineData(0f, 1f, 0f, 0f)]
+        public void TheWheelOverTheViewScrollsItsOneAxisAndStopsAtTheEnds(float wheelX, float wheelY, float start, float shownFurther)
+        {
+            using var host = new HeadlessHost();
+            Map m = Build();
+            m.scroll.horizontalNormalizedPosition = start;
+            host.Step();
+            float before = -m.content.anchoredPosition.x;
+            host.Engine.Input.FeedMouse(new Vector2(900f, 100f));
+            host.Engine.Input.FeedScroll(new Vector2(wheelX, wheelY));
+            host.Step();
+            Assert.Equal(before + shownFurther, -m.content.anchoredPosition.x, 2);
+            host.Step();
+            Assert.Equal(before + shownFurther, -m.content.anchoredPosition.x, 2);
+        }
+
+        [Fact]
+        public void TheWheelLeavesAViewThatDoesNotScrollAndOneNotUnderTheMouse()
+        {
+            using var host = new HeadlessHost();
+            Map m = Build();
+            m.scroll.horizontalNormalizedPosition = 0.5f;
+            host.Step();
+            float before = m.content.anchoredPosition.x;
+            m.scroll.horizontal = false;
+            host.Engine.Input.FeedMouse(new Vector2(900f, 400f));
+            host.Engine.Input.FeedScroll(new Vector2(0f, -2f));
+            host.Step();
+            Assert.Equal(before, m.content.anchoredPosition.x);
+
+            m.scroll.horizontal = true;
+            host.Engine.Input.FeedMouse(new Vector2(-50f, -50f));
+            host.Engine.Input.FeedScroll(new Vector2(0f, -2f));
+            host.Step();
+            Assert.Equal(before, m.content.anchoredPosition.x);
+        }
     }
 }

@@ -133,7 +133,11 @@ namespace Glimmerwing.Tests.Game.Level
             Enemy e = null!;
             // Left of the right edge (10.8) yet inside the edge's trigger.
             using var s = new PlayScene { Content = p => e = BuildEnemy(p, 10.6f, flies: false) };
-            s.Load();
+            s.Host.LoadScene(2);
+            s.Game.CalculateLevelLength(new Vector3(PlayScene.FinishX, 0f, 0f), new Vector3(PlayScene.FamilyX, 0f, 0f));
+            // A frame of no time runs the start steps but no physics step: the baseline is taken
+            // before the right edge's first contact.
+            s.Step(1, 0f);
             Assert.Equal(2, e.obstacle.obstacleType);
             Assert.True(e.obstacle.isCameraInside);
             TrackEntry first = e.figure.AnimationState.GetCurrent(0)!;

@@ -79,6 +79,30 @@ namespace Glimmerwing.Tests.Game.Level
             Assert.True(s.Plays(s.GameSource, "pick"));
         }
 
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void ACoinMetByContactAndByADashInOneFramePaysOnce(bool contactFirst)
+        {
+            Coin[] coins = null!;
+            using var s = new PlayScene { Content = p => coins = p.Coins(null, 40f) };
+            s.Load();
+            // The coin is destroyed only at the frame's end, so both can reach it within the frame.
+            if (contactFirst)
+            {
+                coins[0].OnTriggerEnter2D(s.Hull);
+                coins[0].dashPickUp();
+            }
+            else
+            {
+                coins[0].dashPickUp();
+                coins[0].OnTriggerEnter2D(s.Hull);
+            }
+            s.Step();
+            Assert.True(coins[0].IsDestroyed);
+            Assert.Equal(10, s.Game.levelCoin);
+        }
+
         [Fact]
         public void ACoinTakenByADashIsGoneAndItsPlaceGivesNothingLater()
         {

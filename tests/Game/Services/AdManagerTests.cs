@@ -95,14 +95,17 @@ namespace Glimmerwing.Tests.Game.Services
             game.LevelFail();
 
             game.ContinueWithVideo();
+            if (continued) Assert.False(s.LostButtonsUsable(), "the lost screen's buttons wait while the video plays");
             s.Step(3);
 
             Assert.Equal(continued, s.Plays(s.MusicSource, "theme"));
-            Assert.Equal(!continued, s.Plays(s.ControllerSource, "level_fail"));
+            Assert.Equal(!continued, s.Game.GameSceneUI!.lostPanel!.gameObject.activeSelf);
             if (logLine is not null) Assert.True(s.Host.Log.Contains(logLine), logLine);
             Assert.Equal(network, game.isRewarded);
             Assert.Equal(1 - network, Preferences.GetInt(PreferenceKeys.Reward));
             Assert.Equal(1, Preferences.GetInt(PreferenceKeys.ContinueVideoCount));
+            // Watched or not, the lost screen's buttons are usable again once the video is over.
+            Assert.True(s.LostButtonsUsable(), "the buttons were handed back");
             // Network 1 never asks the primary network, loaded or not.
             if (network == 1) Assert.Equal(0, Count(s, "RewardedAd", "IsLoaded") + Count(s, "RewardedAd", "Show"));
         }
@@ -157,7 +160,9 @@ namespace Glimmerwing.Tests.Game.Services
             s.Ads.PlayInterstitialAd(1);
             s.Step(2);
             Assert.Equal(warned, s.Host.Log.Contains("The ad did not finish due to an error."));
-            Assert.True(s.Plays(s.ControllerSource, "level_fail"));
+            // Still the lost screen: nothing was continued.
+            Assert.True(s.Game.GameSceneUI!.lostPanel!.gameObject.activeSelf);
+            Assert.Equal(0f, Time.timeScale);
         }
 
         [Fact]

@@ -12,6 +12,13 @@ namespace Glimmerwing.Tests.Game.Services
     {
         private static string Id => GameConfig.Shipped.LeaderboardId;
 
+        /// <summary>The one sign-in line expected, whole, and not the other one; none when no sign-in was needed.</summary>
+        private static void SignInLines(HeadlessHost host, string? expected)
+        {
+            foreach (string line in new[] { "success", "unsuccessful" })
+                Assert.Equal(line == expected ? 1 : 0, host.Log.Count(line));
+        }
+
         [Fact]
         public void ASuccessfulSignInAtStartLoadsTheScoresOnce()
         {
@@ -29,8 +36,9 @@ namespace Glimmerwing.Tests.Game.Services
                 $"GamesService.LoadScores(\"{Id}\")",
             }, rec.Recorder.Lines());
             Assert.True(board.loginSuccessful);
-            Assert.True(host.Log.Contains("success"));
-            Assert.Single(host.Log.Lines.FindAll(l => l.message == "Load scores finished"));
+            Assert.Equal(1, host.Log.Count("success"));
+            Assert.Equal(0, host.Log.Count("unsuccessful"));
+            Assert.Equal(1, host.Log.Count("Load scores finished"));
         }
 
         [Fact]
@@ -65,7 +73,7 @@ namespace Glimmerwing.Tests.Game.Services
             ops.RemoveAll(o => o == "get_IsAuthenticated");
             Assert.Equal(operations, ops.ToArray());
             if (signInWorks) Assert.Contains($"GamesService.ReportScore(1234, \"{Id}\")", rec.Recorder.Lines());
-            if (log is not null) Assert.True(host.Log.Contains(log));
+            SignInLines(host, log);
             Assert.Equal(!signedIn && signInWorks, board.loginSuccessful);
         }
 
@@ -86,7 +94,7 @@ namespace Glimmerwing.Tests.Game.Services
             host.Step(2);
 
             Assert.Equal(shown, rec.GamesService.LeaderboardScreensShown);
-            if (log is not null) Assert.True(host.Log.Contains(log));
+            SignInLines(host, log);
         }
 
         [Theory]
@@ -103,7 +111,7 @@ namespace Glimmerwing.Tests.Game.Services
 
             Assert.Equal(new List<string> { "GamesService.Authenticate()" }, rec.Recorder.Lines());
             Assert.Equal(works, post.loginSuccessful);
-            Assert.True(host.Log.Contains(log));
+            SignInLines(host, log);
             Assert.Equal("1", post.leaderboardID);
         }
     }

@@ -1,0 +1,443 @@
+using System.Collections.Generic;
+using Glimmerwing.Engine;
+using Glimmerwing.Game;
+using Xunit;
+
+namespace Glimmerwing.Tests.Game.Map
+{
+    /// <summary>The level buttons, the map character's walks and scrolling, its figure and speech, and the next-level walk.</summary>
+    [Collection("engine")]
+    public sealed class MapTests
+    {
+        private static bool Shown(GameObject? g) => g is not null && g.activeSelf;
+
+        private static int FilledStars(MapItemManager b) =>
+            (Shown(b.star1) ? 1 : 0) + (Shown(b.star2) ? 1 : 0) + (Shown(b.star3) ? 1 : 0);
+
+        /// <summary>A seed whose first draw from 0 to 4 is r, as the engine's random source draws it.</summary>
+        private static int SeedFor(int r)
+        {
+            for (int seed = 0; ; seed++)
+                if (new System.Random(seed).Next(0, 5) == r) return seed;
+        }
+
+        private static Vector2 Point(MapScene s, int i) => s.Character.mapButtonsWorldPos[i];
+
+        [Fact]
+        public void AFreshSaveOpensOnlyTheFirstLevelWithNoStars()
+        {
+            using var s = new MapScene();
+            s.Load();
+            MapItemManager first = s.Button(0);
+            Assert.True(Shown(first.buttonOpen));
+            Assert.False(Shown(first.buttonClose));
+            Assert.True(Shown(first.levelNumber));
+            Assert.Equal(0, FilledStars(first));
+            Assert.True(Shown(first.star1Empty) && Shown(first.star2Empty) && Shown(first.star3Empty));
+            for (int i = 1; i < 6; i++)
+            {
+                Assert.False(Shown(s.Button(i).buttonOpen));
+                Assert.True(Shown(s.Button(i).buttonClose));
+                Assert.False(Shown(s.Button(i).levelNumber));
+                Assert.False(Shown(s.Button(i).stars));
+            }
+            Assert.All(s.Map.Manager.mapButtons, b => Assert.False(Shown(b.playButton)));
+            Assert.Same(s.Save.tempValues.levelPickedGolds, s.Map.Manager.LevelPickedGolds);
+        }
+
+        [Theory]
+        [InlineData(9, 10, 3)]
+        [InlineData(8, 10, 2)]
+        [InlineData(6, 10, 2)]
+        [InlineData(5, 10, 1)]
+        [InlineData(1, 10, 1)]
+        [InlineData(0, 10, 0)]
+        [InlineData(1, 0, 3)]
+        [InlineData(0, 0, 0)]
+        public void StarsFollowTheBestGoldAgainstTheGoldPlaced(int picked, int total, int stars)
+        {
+            using var s = new MapScene();
+            s.Totals[3] = total;
+            s.Save.tempValues.levelPickedGolds[3] = picked;
+            s.Save.SetProgressLevelID(3);
+            s.Load();
+            MapItemManager b = s.Button(3);
+            Assert.True(Shown(b.buttonOpen), "the progress level itself is open");
+            Assert.Equal(stars, FilledStars(b));
+            Assert.Equal(3 - stars, (Shown(b.star1Empty) ? 1 : 0) + (Shown(b.star2Empty) ? 1 : 0) + (Shown(b.star3Empty) ? 1 : 0));
+            Assert.False(Shown(s.Button(4).buttonOpen));
+        }
+
+        [Fact]
+        public void SelectingASecondLevelReturnsTheFirstToItsOpenFace()
+        {
+            using var s = new MapScene();
+            s.Save.SetProgressLevelID(5);
+            s.Open();
+            MapItemManager a = s.Button(1), b = s.Button(3);
+            a.SelectLevel();
+            Image face = a.buttonOpen!.GetComponent<Image>()!;
+            Assert.Same(a.selectBtnSprite, face.sprite);
+            Assert.True(Shown(a.playButton));
+            s.Step(200);
+
+            b.SelectLevel();
+            Assert.False(a.isSelected);
+            Assert.False(Shown(a.playButton));
+            Assert.Same(a.btnSprite, face.sprite);
+            Assert.True(b.isSelected);
+            Assert.True(Shown(b.playButton));
+        }
+
+        [Fact]
+        public void SelectingTheLevelTheCharacterStandsOnShowsPlayAndStartsNoWalk()
+        {
+            using var s = new MapScene();
+            s.Save.SetProgressLevelID(5);
+            s.Save.SetLevelID(2);
+            s.Open();
+            Vector2 before = s.CharacterXY;
+            s.Button(2).SelectLevel();
+            s.Step(30);
+            Assert.False(s.Character.isfly);
+            Assert.True(s.Map.Scroll.horizontal);
+            Assert.True(Shown(s.Button(2).playButton));
+            Assert.Equal(before, s.CharacterXY);
+            for (int i = 0; i < 6; i++) Assert.True(s.Pressable(i));
+        }
+
+        [Fact]
+        public void AWalkToTheRightPassesEveryButtonAtFiveUnitsASecondAndHoldsTheMapStill()
+        {
+            using var s = new MapScene();
+            s.Save.SetProgressLevelID(5);
+            s.Save.SetLevelID(1);
+            s.Open();
+            Assert.Equal(Point(s, 1), s.CharacterXY);
+            var visited = new List<int>();
+            s.Button(4).SelectLevel();
+            Assert.True(s.Character.isfly);
+            Assert.False(s.Map.Scroll.horizontal);
+            for (int i = 0; i < 6; i++) Assert.False(s.Pressable(i));
+
+            Vector2 last = s.CharacterXY;
+            int frames = 0;
+            while (s.Character.isfly && frames++ < 600)
+            {
+                s.Step();
+                Vector2 now = s.CharacterXY;
+                Assert.True((now - last).magnitude <= 5f / 60f + 1e-4f, "no faster than five units a second");
+                Assert.True(s.Character.characters[0].transform.localScale.x > 0f || !s.Character.isfly, "walking right faces right");
+                for (int i = 0; i < 6; i++)
+                    if (now == Point(s, i) && !visited.Contains(i)) visited.Add(i);
+                last = now;
+            }
+            Assert.Equal(new[] { 1, 2, 3, 4 }, visited);
+            Assert.Equal(4, s.Character.characterLastPoint);
+            Assert.True(s.Map.Scroll.horizontal);
+            for (int i = 0; i < 6; i++) Assert.Equal(i != 4, s.Pressable(i));
+            Assert.Equal(0, s.GameLoads);
+        }
+
+        [Fact]
+        public void AWalkToTheLeftVisitsThePointsDownwardsAndFacesRightOnArrival()
+        {
+            using var s = new MapScene();
+            s.Save.SetProgressLevelID(5);
+            s.Save.SetLevelID(4);
+            s.Open();
+            var visited = new List<int>();
+            s.Button(1).SelectLevel();
+            s.Step();
+            Assert.True(s.Character.characters[0].transform.localScale.x < 0f, "walking left faces left");
+            while (s.Character.isfly)
+            {
+                s.Step();
+                for (int i = 0; i < 6; i++)
+                    if (s.CharacterXY == Point(s, i) && !visited.Contains(i)) visited.Add(i);
+            }
+            Assert.Equal(new[] { 3, 2, 1 }, visited);
+            Assert.All(s.Character.characters, f => Assert.True(f.transform.localScale.x > 0f));
+        }
+
+        [Fact]
+        public void ScrollingMovesTheStandingCharacterWithItsButtonButNotAWalkingOne()
+        {
+            using var s = new MapScene(levels: 12);
+            s.Save.SetProgressLevelID(11);
+            s.Save.SetLevelID(2);
+            s.Open();
+            s.Map.Scroll.horizontalNormalizedPosition = 0.8f;
+            s.Step();
+            Assert.Equal(Point(s, 2), s.CharacterXY);
+            Assert.Equal(s.Character.RectTransformToScreenSpace(s.Character.mapButtonsRectPos[2]).min - s.Character.buttonOffset, s.CharacterXY);
+
+            s.Map.Scroll.horizontalNormalizedPosition = 0.2f;
+            s.Step();
+            s.Button(3).SelectLevel();
+            s.Step();
+            Vector2 walking = s.CharacterXY;
+            s.Map.Scroll.horizontalNormalizedPosition = 0.6f;
+            s.Step();
+            Assert.True(s.Character.isfly);
+            Assert.True((s.CharacterXY - walking).magnitude <= 5f / 60f + 1e-4f, "the scroll does not carry a walking character");
+        }
+
+        [Fact]
+        public void ACharacterScrolledOutOfViewOnTheLeftComesInFromTheButtonBeforeTheFirstVisibleOne()
+        {
+            using var s = new MapScene(levels: 30);
+            s.Save.SetProgressLevelID(29);
+            s.Save.SetLevelID(1);
+            s.Open();
+            s.Map.Scroll.horizontalNormalizedPosition = 0.6f;
+            s.Step();
+            CharactersMapMove m = s.Character;
+            m.InsideCameraview();
+            int goal = m.insideViewPointList[m.insideViewPointList.Count / 2];
+            s.Button(goal).SelectLevel();
+            Assert.Equal(1, m.isCharacterCameraInside);
+            int firstVisible = m.insideViewPointList[0];
+            Assert.True(firstVisible > 2);
+            Assert.Contains(goal, m.insideViewPointList);
+            Assert.Equal(firstVisible - 1, m.characterLastPoint);
+            Assert.Equal(Point(s, firstVisible - 1), s.CharacterXY);
+            Assert.Equal(goal - (firstVisible - 1) + 1, m.characterPath.Count);
+        }
+
+        [Theory]
+        [InlineData(100000f, 1f)]
+        [InlineData(-100000f, 0f)]
+        public void ALevelBeyondAnEndScrollsTheMapToThatEnd(float anchoredX, float share)
+        {
+            using var s = new MapScene();
+            s.Save.SetProgressLevelID(5);
+            s.Open();
+            RectTransform b = s.Character.mapButtonsRectPos[3];
+            b.anchoredPosition = new Vector2(anchoredX, b.anchoredPosition.y);
+            s.Character.SetScrollPos(3);
+            Assert.Equal(share, s.Map.Scroll.horizontalNormalizedPosition, 4);
+        }
+
+        [Theory]
+        [InlineData(6, 2)]
+        [InlineData(60, 0)]
+        [InlineData(60, 30)]
+        [InlineData(60, 59)]
+        public void TheMapOpensWithTheCurrentLevelInView(int levels, int current)
+        {
+            using var s = new MapScene(levels: levels);
+            s.Save.tempValues.levelPickedGolds = new List<int>(new int[levels]);
+            s.Save.SetProgressLevelID(levels - 1);
+            s.Save.SetLevelID(current);
+            s.Open();
+            Vector2 at = s.ScreenOf(s.Character.mapButtonsRectPos[current]);
+            Assert.InRange(at.x, 150f, 1792f - 150f);
+            Assert.Equal(current, s.Character.characterLastPoint);
+        }
+
+        [Theory]
+        [InlineData(1792, 828, 0.6f)]
+        [InlineData(1600, 900, 0.3f)]
+        [InlineData(1656, 828, 0.6f)]
+        [InlineData(2400, 1080, 0.6f)]
+        [InlineData(1024, 768, 0.3f)]
+        public void TheFiguresStandHigherOnLongScreens(int width, int height, float y)
+        {
+            using var s = new MapScene(width: width, height: height);
+            s.Open();
+            Assert.All(s.Character.characters, f => Assert.Equal(y, f.transform.localPosition.y, 5));
+        }
+
+        [Theory]
+        [InlineData(0, 0)]
+        [InlineData(3, 1)]
+        [InlineData(4, 2)]
+        [InlineData(5, 3)]
+        [InlineData(6, 4)]
+        public void TheChosenInsectAloneStands(int skin, int index)
+        {
+            using var s = new MapScene();
+            s.Open(skin);
+            for (int k = 0; k < 5; k++) Assert.Equal(k == index, s.Character.characters[k].activeSelf);
+        }
+
+        [Fact]
+        public void ASilentDrawShowsNoBubbleNoFigureAndLeavesTheTexts()
+        {
+            using var s = new MapScene();
+            s.Load();
+            s.Character.popupRightText!.text = "before";
+            s.Character.popupLeftText!.text = "before left";
+            s.Character.popupRight!.SetActive(true);
+            Random.InitState(SeedFor(0));
+            s.Character.StartMapAnimation(0);
+            Assert.Equal(0, s.Character.openPopupRandomValue);
+            Assert.Equal("before", s.Character.popupRightText.text);
+            Assert.Equal("before left", s.Character.popupLeftText.text);
+            Assert.False(s.Character.popupRight.activeSelf);
+            Assert.All(s.Character.mapCharacterAnimation, f => Assert.False(f.activeSelf));
+            Assert.All(s.Character.mapCharacterLeftAnimation, f => Assert.False(f.activeSelf));
+        }
+
+        [Theory]
+        [InlineData(1, 0, "It's a good day \nto explore new areas.")]
+        [InlineData(2, 3, "My family has already gone there,\n I have to catch up with them.\n let's fly")]
+        [InlineData(3, 5, "Bzzz Bzzz Bzzz,\n yes i'm speaking \nant language")]
+        [InlineData(3, 0, "Bzzz Bzzz Bzzz,\n yes i'm speaking \nfirefly language")]
+        [InlineData(3, 2, "Bzzz Bzzz Bzzz,\n yes i'm speaking \nbug language")]
+        [InlineData(4, 6, "Help me fly to my family")]
+        public void TheLinesReadAsWritten(int draw, int character, string text)
+        {
+            using var s = new MapScene();
+            s.Load();
+            Random.InitState(SeedFor(draw));
+            s.Character.StartMapAnimation(character);
+            Assert.Equal(text, s.Character.popupRightText!.text);
+            Assert.Equal(text, s.Character.popupLeftText!.text);
+        }
+
+        [Theory]
+        [InlineData(1)]
+        [InlineData(2)]
+        [InlineData(7)]
+        [InlineData(-1)]
+        public void AnIdThatIsNoInsectStartsNoFigure(int id)
+        {
+            using var s = new MapScene();
+            s.Load();
+            Random.InitState(SeedFor(2));
+            s.Character.StartMapAnimation(id);
+            s.Character.AnimationCharacter(id);
+            Assert.All(s.Character.mapCharacterAnimation, f => Assert.False(f.activeSelf));
+            Assert.All(s.Character.AnimationCharacters, f => Assert.False(f.activeSelf));
+        }
+
+        [Fact]
+        public void TheSpeechOpensItsBubbleAfterTheOpeningAndTheFirstTouchClosesIt()
+        {
+            using var s = new MapScene();
+            s.Save.SetLastSkin(5);
+            Random.InitState(SeedFor(4));
+            s.Open(5);
+            GameObject speaker = s.Character.mapCharacterAnimation[3];
+            Assert.True(speaker.activeSelf);
+            Assert.False(s.Character.popupRight!.activeSelf);
+            Assert.True(s.Host.StepUntil(() => s.Character.popupRight.activeSelf, 120));
+            Assert.False(s.Character.popupLeft!.activeSelf);
+            Assert.Same(speaker.GetComponent<SpineAnimationControl>(), s.Character.currentPopupAnimation);
+
+            s.Tap(new Vector2(0f, 300f));
+            Assert.True(s.Character.animationClosed);
+            Assert.False(s.Character.popupRight.activeSelf);
+            Assert.Equal(CharacterAnimationEnd, speaker.GetComponent<SkeletonGraphic>()!.AnimationState.GetCurrent(2)!.Animation.Name);
+        }
+
+        private const string CharacterAnimationEnd = Glimmerwing.Content.Characters.CharacterLibrary.CheerEndAnimation;
+
+        [Theory]
+        [InlineData(55, false, true)]
+        [InlineData(56, true, true)]
+        [InlineData(54, false, false)]
+        public void FarAlongTheStripTheBubbleAndTheArrivalTurnToTheLeft(int level, bool leftBubble, bool mirroredArrival)
+        {
+            using var s = new MapScene(levels: 60);
+            s.Save.SetProgressLevelID(59);
+            s.Save.SetLevelID(level);
+            s.Load();
+            CharactersMapMove m = s.Character;
+            m.gameObject.SetActive(true);
+            m.SelectCharacter(0);
+            Random.InitState(SeedFor(1));
+            m.StartMapAnimation(0);
+            Assert.Equal(leftBubble, m.mapCharacterLeftAnimation[0].activeSelf);
+            Assert.Equal(!leftBubble, m.mapCharacterAnimation[0].activeSelf);
+            m.OpenPopup();
+            Assert.Equal(leftBubble, m.popupLeft!.activeSelf);
+            Assert.Equal(!leftBubble, m.popupRight!.activeSelf);
+
+            var arrival = (RectTransform)m.AnimationCharacters[0].transform;
+            float x = arrival.anchoredPosition.x;
+            m.AnimationCharacter(0);
+            Assert.True(arrival.gameObject.activeSelf);
+            Assert.Equal(mirroredArrival ? -x : x, arrival.anchoredPosition.x);
+            Assert.Equal(mirroredArrival, arrival.localScale.x < 0f);
+        }
+
+        [Fact]
+        public void AfterAWonLevelTheCharacterWalksOnByItselfAndStartsTheNextLevelASecondAfterArriving()
+        {
+            using var s = new MapScene();
+            s.Save.SetProgressLevelID(3);
+            s.Save.SetLevelID(2);
+            Preferences.SetInt(PreferenceKeys.NextLevel, 1);
+            s.Open();
+            Assert.True(s.Character.AnimationCharacters[0].activeSelf);
+            s.Step(25);
+            Assert.False(s.Character.isfly);
+            s.Step(10);
+            Assert.True(s.Character.isfly);
+            Assert.True(s.Button(3).isSelected);
+            Assert.True(s.Host.StepUntil(() => !s.Character.isfly, 300));
+            s.Step(55);
+            Assert.Equal(0, s.GameLoads);
+            s.Step(10);
+            Assert.Equal(1, s.GameLoads);
+            Assert.Equal(3, s.Save.GetLevelID());
+            Assert.Equal(3, s.Save.Load()!.levelID);
+        }
+
+        [Fact]
+        public void AfterTheLastLevelTheCharacterStaysAndOffersItAgain()
+        {
+            using var s = new MapScene();
+            s.Save.SetProgressLevelID(6);
+            s.Save.SetLevelID(5);
+            Preferences.SetInt(PreferenceKeys.NextLevel, 1);
+            s.Open();
+            s.Step(300);
+            Assert.False(s.Character.isfly);
+            Assert.Equal(5, s.Character.characterLastPoint);
+            Assert.True(s.Button(5).isSelected);
+            Assert.True(Shown(s.Button(5).playButton));
+            Assert.Equal(0, s.GameLoads);
+            Assert.Equal(Point(s, 5), s.CharacterXY);
+        }
+
+        [Theory]
+        [InlineData(0)]
+        [InlineData(1)]
+        public void PlayStoresTheLevelAndStartsTheGameWithOrWithoutConsent(int tracking)
+        {
+            using var s = new MapScene();
+            Preferences.SetInt(PreferenceKeys.AppTracking, tracking);
+            s.Save.SetProgressLevelID(4);
+            s.Open();
+            s.Button(4).SelectLevel();
+            s.Host.StepUntil(() => !s.Character.isfly, 300);
+            s.Tap(Canvas(s, s.Button(4).playButton!.transform));
+            Assert.Equal(1, s.GameLoads);
+            Assert.Equal(4, s.Save.Load()!.levelID);
+        }
+
+        [Fact]
+        public void APressOnALockedLevelDoesNothing()
+        {
+            using var s = new MapScene();
+            s.Save.SetProgressLevelID(2);
+            s.Open();
+            s.Tap(Canvas(s, s.Button(3).transform));
+            s.Step(60);
+            Assert.False(s.Button(3).isSelected);
+            Assert.False(s.Character.isfly);
+            Assert.Equal(0, s.Character.characterLastPoint);
+        }
+
+        /// <summary>A transform's position in canvas units from the canvas centre.</summary>
+        private static Vector2 Canvas(MapScene s, Transform t)
+        {
+            Vector3 local = s.Canvas.InverseTransformPoint(t.position);
+            return new Vector2(local.x, local.y);
+        }
+    }
+}
