@@ -34,6 +34,7 @@ namespace Glimmerwing.Content.Scenes
             InGameCanvas ui = InGameCanvasBuilder.Build(settings.Interface, tuning, out RectTransform stage);
             CelebrationBuilder.Build(stage, settings.Interface, ui);
             InGameCanvasBinding.Bind(ui, game.Manager, LevelLibrary.LevelTotalGolds());
+            InGameFocus.Add(ui);
         }
 
         internal static int LevelCount => LevelLibrary.LevelCount;
