@@ -13,11 +13,29 @@ namespace Glimmerwing.Desktop
     internal sealed class DisplayProbe : IDisposable
     {
         private IntPtr display;
+        // A check made before the window is wanted keeps its connection here for the window to take over.
+        private static DisplayProbe? checkedEarlier;
 
         private DisplayProbe(IntPtr display) { this.display = display; }
 
+        /// <summary>Whether there is a display; its connection stays open until <see cref="Hold"/> takes it.</summary>
+        public static bool Available(out string reason)
+        {
+            reason = "";
+            checkedEarlier ??= Connect(out reason);
+            return checkedEarlier is not null;
+        }
+
         /// <summary>A held connection to the display, or null with the reason there is none.</summary>
         public static DisplayProbe? Hold(out string reason)
+        {
+            reason = "";
+            DisplayProbe? held = checkedEarlier;
+            checkedEarlier = null;
+            return held ?? Connect(out reason);
+        }
+
+        private static DisplayProbe? Connect(out string reason)
         {
             reason = "";
             if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new DisplayProbe(IntPtr.Zero);
