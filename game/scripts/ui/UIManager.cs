@@ -78,7 +78,7 @@ namespace Glimmerwing.Game
         public GameObject? shopPopupCharacters;
         public GameObject? shopPopupItems;
         public int shopSuggestCount;
-        public int shopItemsTotalNumber = 34;
+        public int shopItemsTotalNumber;
         public GameObject? mapPanel;
         public GameObject? mapPanelHomebutton;
         public GameObject? mapPanelHomebuttonRight;
