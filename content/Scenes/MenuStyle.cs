@@ -14,7 +14,7 @@ namespace Glimmerwing.Content.Scenes
         public float CornerButton { get; init; } = 132f;
         public Vector2 TitleSize { get; init; } = new Vector2(640f, 165f);
         public Vector2 NoticeSize { get; init; } = new Vector2(460f, 104f);
-        public Vector2 TutorialSize { get; init; } = new Vector2(560f, 230f);
+        public Vector2 TutorialSize { get; init; } = new Vector2(460f, 240f);
         public Vector2 SettingsSize { get; init; } = new Vector2(900f, 640f);
         public Vector2 PopupSize { get; init; } = new Vector2(900f, 560f);
 
