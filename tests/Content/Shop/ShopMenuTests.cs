@@ -31,7 +31,11 @@ namespace Glimmerwing.Tests.Content.Shop
             run.StartAtMenu(gold: 100);
             UIManager menu = run.Menu;
             Assert.True(MenuRun.Shown(menu.shopTutorialPanel));
-            Assert.Equal("You have collected 100 gold", menu.shopTutorialPanel!.transform.GetChild(1).GetComponent<Text>()!.text);
+            // The message the player reads, and no other line about the gold beside it.
+            var lines = new System.Collections.Generic.List<string>();
+            foreach (Text t in menu.shopTutorialPanel!.GetComponentsInChildren<Text>()) lines.Add(t.text);
+            Assert.Single(lines, l => l.Contains("collected"));
+            Assert.Contains("You have collected 100 gold", lines);
 
             menu.HomeToShop();
             run.Host.Step();
