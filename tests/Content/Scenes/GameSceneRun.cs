@@ -15,7 +15,7 @@ namespace Glimmerwing.Tests.Content.Scenes
     /// The game as it ships, headless: content's build list, the recording device services, and a
     /// save store kept alive from before the game scene, as the splash scene leaves it, holding the
     /// level to play. What a test needs differently comes in as options: the scene's settings, made
-    /// once the engine runs (its own levels, see <see cref="EmptyLevels"/>), and
+    /// when the scene is first built (its own levels, see <see cref="EmptyLevels"/>), and
     /// <paramref name="save"/> to change the save before it is written (the character's skin, hat
     /// and trail, progress, gold per level).
     /// </summary>
@@ -31,12 +31,16 @@ namespace Glimmerwing.Tests.Content.Scenes
         {
             SceneRegistry registry = ContentScenes.Build();
             Host = new HeadlessHost(registry, width: width, height: height);
-            GameSceneSettings? made = settings?.Invoke();
-            if (made is not null) registry.Register(ContentScenes.GameSceneIndex, "Game", () => GameSceneBuilder.Build(made));
+            if (settings is not null)
+            {
+                // Made when the scene is first built, so a test can still add to it after this.
+                GameSceneSettings? made = null;
+                registry.Register(ContentScenes.GameSceneIndex, "Game", () => GameSceneBuilder.Build(made ??= settings()));
+            }
             Services = RecordingServices.Install();
             Preferences.SetInt(PreferenceKeys.TutorialComplete, tutorialDone ? 1 : 0);
             Save = new GameObject("SaveData").AddComponent<SaveData>();
-            Save.totalLevelNumber = made?.Levels?.Count ?? ContentScenes.LevelCount;
+            Save.totalLevelNumber = ContentScenes.LevelCount;
             Save.VersionControl();
             Save.SetLevelID(levelId);
             Save.SetProgressLevelID(levelId);
