@@ -29,7 +29,8 @@ namespace Glimmerwing.Content.Scenes
             home.LeaderboardClose = Round("LeaderboardClose", panel, "close", s.SmallIconButton, TopRight, new Vector2(-e, -e), s);
             home.LeaderboardClose.gameObject.SetActive(false);
 
-            for (int i = 0; i < home.Cards.Length; i++) BuildCard(panel, i, s, m, home);
+            AnimatorController bob = InsectBobAnimation.Controller(m.InsectY, m.InsectLift, m.InsectBobSeconds);
+            for (int i = 0; i < home.Cards.Length; i++) BuildCard(panel, i, s, m, home, bob);
             float arrowY = m.CardY + 20f;
             home.Left = Round("Left", panel, "back", d, Center, new Vector2(-m.ArrowSpacing, arrowY), s);
             home.Right = Round("Right", panel, "next", d, Center, new Vector2(m.ArrowSpacing, arrowY), s);
@@ -74,7 +75,7 @@ namespace Glimmerwing.Content.Scenes
                 new Vector2(textWidth, size.y), TextAnchor.MiddleLeft);
         }
 
-        private static void BuildCard(RectTransform panel, int index, InterfaceStyle s, MenuStyle m, HomePanel home)
+        private static void BuildCard(RectTransform panel, int index, InterfaceStyle s, MenuStyle m, HomePanel home, AnimatorController bob)
         {
             string name = m.InsectNames[index], sprite = m.InsectSprites[index];
             RectTransform card = Node(name + "Card", panel, Center, new Vector2(0f, m.CardY), m.CardSize);
@@ -90,15 +91,17 @@ namespace Glimmerwing.Content.Scenes
 
             // Child 1: the owned look; child 2: the not-owned look. The firefly is owned from the start.
             bool firefly = index == 0;
-            Vector2 insectAt = new Vector2(0f, 70f), insectSize = new Vector2(m.InsectSize * 1.3f, m.InsectSize);
-            Picture("Owned", card, sprite, Center, insectAt, insectSize).gameObject.SetActive(firefly);
+            Vector2 insectAt = new Vector2(0f, m.InsectY), insectSize = new Vector2(m.InsectSize * 1.3f, m.InsectSize);
+            Image ownedLook = Picture("Owned", card, sprite, Center, insectAt, insectSize);
+            ownedLook.gameObject.AddComponent<Animator>().runtimeAnimatorController = bob;
+            ownedLook.gameObject.SetActive(firefly);
             Image locked = Picture("NotOwned", card, sprite + "_locked", Center, insectAt, insectSize);
             Picture("Lock", locked.rectTransform, "ui_lock", Center, new Vector2(0f, -10f), new Vector2(96f, 96f));
             locked.gameObject.SetActive(!firefly);
             if (firefly) return;
 
             // Child 3: the notice over a card the player does not own yet; it leads to the shop.
-            RectTransform notice = Node("Notice", card, Bottom, new Vector2(0f, -m.NoticeSize.y * 0.5f + 6f), m.NoticeSize);
+            RectTransform notice = Node("Notice", card, Bottom, new Vector2(0f, -m.NoticeSize.y * 0.5f - 14f), m.NoticeSize);
             Button b = Control(notice, "ui_panel_inset", true);
             Picture("Bag", notice, "ui_icon_shop", Left, new Vector2(m.NoticeSize.y * 0.5f + 4f, 0f), new Vector2(m.NoticeSize.y * 0.78f, m.NoticeSize.y * 0.78f));
             Label("Text", notice, "Get it in the shop", s.CaptionSize, s.Ink, Center, new Vector2(m.NoticeSize.y * 0.4f, 2f),
