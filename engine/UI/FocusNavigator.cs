@@ -76,8 +76,9 @@ namespace Glimmerwing.Engine
             if (input.GetKeyDown(cancel))
             {
                 input.Consume(cancel);
-                if (now.backButton is not null) Press(now.backButton, now);
-                else now.onBack.Invoke();
+                if (CanPress(now.backButton)) Press(now.backButton!, now);
+                else if (CanPress(now.alternateBackButton)) Press(now.alternateBackButton!, now);
+                else if (now.backButton is null && now.alternateBackButton is null) now.onBack.Invoke();
                 return;
             }
             int n = Math.Min(now.shortcutKeys.Count, now.shortcutButtons.Count);
@@ -112,6 +113,7 @@ namespace Glimmerwing.Engine
                 // The first key only shows where the focus is.
                 if (shown && focused is not null) focused = Nearest(now, focused, dir) ?? focused;
                 shown = true;
+                if (focused is not null) Reveal(focused);
                 return;
             }
             if (input.GetKeyDown(submit))
@@ -130,9 +132,11 @@ namespace Glimmerwing.Engine
             return true;
         }
 
+        private static bool CanPress(Selectable? s) => s is not null && s.isLive && s.isActiveAndEnabled && !s.destroyed && s.IsInteractable();
+
         private void Press(Selectable s, FocusScope scope)
         {
-            if (!s.isLive || !s.isActiveAndEnabled || !s.IsInteractable()) return;
+            if (!CanPress(s)) return;
             if (Within(s, scope)) focused = s;
             flashing = s;
             flashEnds = engine.realtime + FlashSeconds;
@@ -145,6 +149,17 @@ namespace Glimmerwing.Engine
             if (flashing is null || (!now && engine.realtime < flashEnds)) return;
             if (flashing.isLive) flashing.SetPressed(false);
             flashing = null;
+        }
+
+        // Every scroll view around the control shows it.
+        private static void Reveal(Selectable s)
+        {
+            if (s.transform is not RectTransform rt) return;
+            for (Transform? t = rt.parentTransform; t is not null; t = t.parentTransform)
+            {
+                ScrollRect? view = t.owner.GetComponent<ScrollRect>();
+                if (view is not null && view.isActiveAndEnabled) view.Reveal(rt);
+            }
         }
 
         private static bool IsHorizontal(Scrollbar b) =>

@@ -18,6 +18,9 @@ namespace Glimmerwing.Engine
         /// <summary>What cancel (Escape, the pad's east button) presses.</summary>
         public Button? backButton;
 
+        /// <summary>Pressed instead when <see cref="backButton"/> is hidden (a panel with its close control on either side).</summary>
+        public Button? alternateBackButton;
+
         /// <summary>Raised by cancel when there is no back button.</summary>
         public GameEvent onBack = new GameEvent();
 
