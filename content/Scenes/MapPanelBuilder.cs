@@ -82,6 +82,8 @@ namespace Glimmerwing.Content.Scenes
             float d = s.IconButton;
             map.HomeButton = Round("HomeButton", map.Root, "home", d, TopLeft, new Vector2(d * 0.8f, -d * 0.8f), s);
             map.HomeButtonRight = Round("HomeButtonRight", map.Root, "home", d, TopRight, new Vector2(-d * 0.8f, -d * 0.8f), s);
+            mover.mapHomeButton = map.HomeButton.gameObject;
+            mover.mapHomeButtonRight = map.HomeButtonRight.gameObject;
             // Leaving the map puts the speaking figure away; the next visit draws a new line.
             map.HomeButton.onClick.AddPersistentListener(mover, nameof(CharactersMapMove.StopAnimation));
             map.HomeButtonRight.onClick.AddPersistentListener(mover, nameof(CharactersMapMove.StopAnimation));
@@ -238,8 +240,8 @@ namespace Glimmerwing.Content.Scenes
                 mover.mapCharacterAnimation.Add(Portrait("Speaker_" + CharacterLibrary.Name(k), root, k, new Vector2(0f, 0f), new Vector2(190f, 150f), false));
                 mover.mapCharacterLeftAnimation.Add(Portrait("SpeakerLeft_" + CharacterLibrary.Name(k), root, k, new Vector2(1f, 0f), new Vector2(-190f, 150f), true));
             }
-            (mover.popupRight, mover.popupRightText) = Bubble("PopupRight", root, new Vector2(0f, 0f), new Vector2(610f, 250f), false, s);
-            (mover.popupLeft, mover.popupLeftText) = Bubble("PopupLeft", root, new Vector2(1f, 0f), new Vector2(-610f, 250f), true, s);
+            (mover.popupRight, mover.popupRightText) = Bubble("PopupRight", root, new Vector2(0f, 0f), new Vector2(610f, 200f), false, s);
+            (mover.popupLeft, mover.popupLeftText) = Bubble("PopupLeft", root, new Vector2(1f, 0f), new Vector2(-610f, 200f), true, s);
         }
 
         private static GameObject Portrait(string name, RectTransform root, int insect, Vector2 anchor, Vector2 at, bool facingLeft)
