@@ -29,6 +29,8 @@ namespace Glimmerwing.Desktop
         private readonly ScreenShaker shaker = new ScreenShaker();
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private InputSampler sampler = null!;
+        private FocusRing ring = null!;
+        private ControlBindings controls = null!;
         private HostFont font = null!;
         private TextureCache textures = null!;
         private WorldDrawer world = null!;
@@ -53,6 +55,7 @@ namespace Glimmerwing.Desktop
 
         public GameEngine Engine => engine;
         public TextureCache Textures => textures;
+        public ControlBindings Controls => controls;
 
         /// <summary>Opens the window; false (with a log line) when there is no display to open it on.</summary>
         public bool Open()
@@ -85,7 +88,10 @@ namespace Glimmerwing.Desktop
             TextMeasure.Metrics = new HostTextMetrics(font);
             textures = new TextureCache(log);
             world = new WorldDrawer(batch, textures, font, HostTextures.SoftDot());
-            sampler = new InputSampler(engine.Input);
+            sampler = new InputSampler(engine.Input, log);
+            ring = new FocusRing(batch);
+            controls = ControlBindings.Load(engine.DataPath, log);
+            controls.Apply(engine.Input);
             mixer = HostAudio.Open(log);
             if (mixer is not null) engine.Audio.SetOutput(mixer);
             everFocused = Raylib.IsWindowFocused();
@@ -188,7 +194,7 @@ namespace Glimmerwing.Desktop
             if (away != paused)
             {
                 paused = away;
-                if (paused) sampler.Release(height);
+                if (paused) sampler.Release();
                 if (mixer is not null) mixer.Silenced = paused;
                 engine.SetApplicationPaused(paused);
             }
@@ -237,6 +243,7 @@ namespace Glimmerwing.Desktop
             {
                 world.SetView(view ?? camera!.WorldView, w, h, dx, dy, zoom);
                 world.Draw(list);
+                ring.Draw(engine.Focus.Shown, world.ToScreen, clock.Elapsed.TotalSeconds);
             }
             batch.End();
             Raylib.EndBlendMode();
@@ -312,6 +319,7 @@ namespace Glimmerwing.Desktop
             windowOpen = false;
             if (mixer is not null) engine.Audio.SetOutput(null);
             HostAudio.Close();
+            sampler.Dispose();
             textures.Dispose();
             TextMeasure.Metrics = TextMeasure.Approximate;
             font.Dispose();

@@ -21,7 +21,7 @@ namespace Glimmerwing.Desktop
             registry.Register(0, "Gallery", () => grid = Build(textures));
             try
             {
-                using var engine = new GameEngine(folder, registry, new ConsoleLogSink());
+                using var engine = new GameEngine(folder, registry, new ConsoleFilterSink(options.Verbose));
                 // Without a frame count a screenshot run still ends, once the pictures are up.
                 HostOptions run = options;
                 if (options.Screenshot is not null && options.Frames == 0) run = options.WithFrames(3);

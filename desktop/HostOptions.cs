@@ -7,21 +7,39 @@ namespace Glimmerwing.Desktop
     internal sealed class HostOptions
     {
         public const string Usage =
-            "usage: glimmerwing [--data-dir DIR] [--scene N] [--size WxH] [--frames N] [--screenshot FILE] [--seed N]\n" +
-            "       glimmerwing gallery [--screenshot FILE] [--size WxH] [--frames N]\n" +
+            "usage: glimmerwing [--data-dir DIR] [--scene N] [--size WxH] [--frames N] [--screenshot FILE] [--seed N] [--verbose]\n" +
+            "       glimmerwing gallery [--size WxH] [--frames N] [--screenshot FILE] [--verbose]\n" +
             "       glimmerwing save show|init [--data-dir DIR]\n" +
-            "       glimmerwing save restore [NAME] [--data-dir DIR]";
+            "       glimmerwing save restore [NAME] [--data-dir DIR]\n" +
+            "       glimmerwing --help | --version";
 
         public const int DefaultWidth = 1600, DefaultHeight = 740;
         public const int MaxSide = 16384;
 
         public bool Gallery;
+        public bool Help;
+        public bool Version;
+        public bool Verbose;
         public string? DataDir;
         public int Scene = -1;
         public int Width = DefaultWidth, Height = DefaultHeight;
         public int Frames;
         public string? Screenshot;
         public int? Seed;
+
+        /// <summary>One option: its name, its value's name (null for a switch), whether the gallery uses it, and what it does.</summary>
+        internal readonly record struct Option(string Name, string? Value, bool Gallery, string Help);
+
+        internal static readonly Option[] Options =
+        {
+            new("--data-dir", "DIR", false, "where the game keeps its files (see below); made when the window first opens"),
+            new("--scene", "N", false, "start in scene N instead of the first (see below)"),
+            new("--size", "WxH", true, $"open the window W by H pixels (default {DefaultWidth}x{DefaultHeight}; kept from the last run otherwise)"),
+            new("--frames", "N", true, "run N frames, print the measured frame time and exit"),
+            new("--screenshot", "FILE", true, "save the last frame as a PNG when the window closes"),
+            new("--seed", "N", false, "seed the random numbers, for a run that repeats"),
+            new("--verbose", null, true, "print every log line on the console, not only warnings and errors"),
+        };
 
         public HostOptions WithFrames(int frames)
         {
@@ -45,51 +63,90 @@ namespace Glimmerwing.Desktop
             for (; i < args.Length; i++)
             {
                 string a = args[i];
+                if (a == "--help" || a == "-h") { o.Help = true; continue; }
+                if (a == "--version") { o.Version = true; continue; }
+                Option? known = Find(a);
+                if (known is not Option opt)
+                {
+                    error = a.StartsWith('-') ? $"unknown option '{a}'" : $"unknown command or argument '{a}'";
+                    return null;
+                }
+                if (o.Gallery && !opt.Gallery)
+                {
+                    error = $"gallery does not use {a}";
+                    return null;
+                }
+                if (opt.Value is null)
+                {
+                    o.Verbose = true;
+                    continue;
+                }
                 string? value = i + 1 < args.Length ? args[i + 1] : null;
-                bool ok;
+                if (value is null)
+                {
+                    error = $"{a} needs a value ({opt.Value})";
+                    return null;
+                }
+                if (LooksLikeOption(value))
+                {
+                    error = $"{a} needs a value ({opt.Value}), not the option '{value}'";
+                    return null;
+                }
+                bool ok, repeated;
                 switch (a)
                 {
-                    case "--data-dir" when !o.Gallery:
-                        ok = !sawDir && !string.IsNullOrEmpty(value);
-                        sawDir = true;
+                    case "--data-dir":
+                        repeated = sawDir; sawDir = true;
+                        ok = value.Length > 0;
                         o.DataDir = value;
                         break;
-                    case "--scene" when !o.Gallery:
-                        ok = !sawScene && TryCount(value, 0, out o.Scene);
-                        sawScene = true;
+                    case "--scene":
+                        repeated = sawScene; sawScene = true;
+                        ok = TryCount(value, 0, out o.Scene);
                         break;
-                    case "--seed" when !o.Gallery:
-                        int seed = 0;
-                        ok = !sawSeed && int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed);
+                    case "--seed":
+                        repeated = sawSeed; sawSeed = true;
+                        ok = int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed);
                         if (ok) o.Seed = seed;
-                        sawSeed = true;
                         break;
                     case "--size":
-                        ok = !sawSize && TrySize(value, out o.Width, out o.Height);
-                        sawSize = true;
+                        repeated = sawSize; sawSize = true;
+                        ok = TrySize(value, out o.Width, out o.Height);
                         break;
                     case "--frames":
-                        ok = !sawFrames && TryCount(value, 1, out o.Frames);
-                        sawFrames = true;
+                        repeated = sawFrames; sawFrames = true;
+                        ok = TryCount(value, 1, out o.Frames);
                         break;
-                    case "--screenshot":
-                        ok = !sawShot && !string.IsNullOrEmpty(value);
-                        sawShot = true;
+                    default: // --screenshot
+                        repeated = sawShot; sawShot = true;
+                        ok = value.Length > 0;
                         o.Screenshot = value;
                         break;
-                    default:
-                        error = $"unknown argument '{a}'";
-                        return null;
+                }
+                if (repeated)
+                {
+                    error = $"{a} is given twice";
+                    return null;
                 }
                 if (!ok)
                 {
-                    error = value is null ? $"{a} needs a value" : $"bad or repeated {a} '{value}'";
+                    error = $"bad {a} '{value}' (expected {opt.Value})";
                     return null;
                 }
                 i++;
             }
             return o;
         }
+
+        private static Option? Find(string name)
+        {
+            foreach (Option o in Options) if (o.Name == name) return o;
+            return null;
+        }
+
+        // "--frames --size 10x10" lost its value; "-5" may still be a (bad or good) number.
+        private static bool LooksLikeOption(string value) =>
+            value.StartsWith("--", StringComparison.Ordinal) || value == "-h" || (value.Length > 1 && value[0] == '-' && !char.IsDigit(value[1]));
 
         private static bool TryCount(string? s, int min, out int n)
         {

@@ -1,3 +1,4 @@
+using System;
 using Glimmerwing.Engine;
 using Raylib_cs;
 using EngineInput = Glimmerwing.Engine.InputState;
@@ -5,14 +6,15 @@ using EngineInput = Glimmerwing.Engine.InputState;
 namespace Glimmerwing.Desktop
 {
     /// <summary>
-    /// Reads the window's keys and mouse after every event poll (the host polls about once a
-    /// millisecond while it waits for the next frame, so a quick tap between two frames is still
-    /// seen) and hands them to the engine: keys as key events, the left button as touch 0.
-    /// F11 and Alt+Enter belong to the window and never reach the game.
+    /// Reads the window's keys, mouse and pads after every event poll (the host polls about once a
+    /// millisecond while it waits for the next frame) and hands them to the engine: keys and pad
+    /// buttons as key events, the wheel as scroll, the left button as touch 0, its presses and
+    /// releases in the order they came (the engine shows one a frame). F11 and Alt+Enter belong to
+    /// the window and never reach the game.
     /// </summary>
     internal sealed class InputSampler
     {
-        private const int MaxEdges = 8;
+        private const int MaxPads = 4;
 
         private readonly EngineInput input;
         private readonly bool[] held = new bool[KeyMap.Window.Length];
@@ -21,16 +23,30 @@ namespace Glimmerwing.Desktop
         private static readonly MouseButton[] MouseButtons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
         private static readonly KeyCode[] MouseKeys = { KeyCode.Mouse0, KeyCode.Mouse1, KeyCode.Mouse2 };
 
-        // Left-button presses (true) and releases (false) in the order they happened, one used a frame.
-        private readonly bool[] edges = new bool[MaxEdges];
-        private int edgeStart, edgeCount;
+        private readonly PadState pads = new PadState(MaxPads);
+        private readonly X11ClickWatch? clicks;
         private bool touching;
         private Vector2 lastTouch;
-        private Vector2 wheel;
+        private int screenHeight = 1;
+        private readonly EngineLog log;
+        private readonly Action<bool> onRawEdge;
+        private bool rawEverSeen, rawFailed;
+        private long rawCheckDue;
+        private const int RawGraceMs = 150;
 
         public bool FullscreenRequested;
 
-        public InputSampler(EngineInput input) { this.input = input; }
+        public InputSampler(EngineInput input, EngineLog log)
+        {
+            this.input = input;
+            this.log = log;
+            pads.Log = log;
+            clicks = X11ClickWatch.Open(log);
+            onRawEdge = RawEdge;
+        }
+
+        /// <summary>Written to the log when a pad comes or goes.</summary>
+        public PadState Pads => pads;
 
         public void Sample()
         {
@@ -65,84 +81,102 @@ namespace Glimmerwing.Desktop
                 input.FeedKeyUp(KeyMap.Engine[i]);
             }
 
-            // Raylib keeps one poll's wheel turns; they add up until the frame takes them.
-            System.Numerics.Vector2 turned = Raylib.GetMouseWheelMoveV();
-            wheel = new Vector2(wheel.x + turned.X, wheel.y + turned.Y);
-
+            bool raw = clicks is not null && !rawFailed && clicks.Poll(onRawEdge);
             for (int b = 0; b < MouseButtons.Length; b++)
             {
                 bool down = Raylib.IsMouseButtonDown(MouseButtons[b]);
                 if (down == mouseHeld[b]) continue;
                 mouseHeld[b] = down;
+                if (b == 0 && raw)
+                {
+                    // The server's events speak for the left button; this only checks that they come at all.
+                    if (down && !rawEverSeen && rawCheckDue == 0) rawCheckDue = Environment.TickCount64 + RawGraceMs;
+                    continue;
+                }
                 if (down) input.FeedKeyDown(MouseKeys[b]); else input.FeedKeyUp(MouseKeys[b]);
-                if (b == 0) PushEdge(down);
+                if (b == 0) Edge(down);
             }
-        }
-
-        private void PushEdge(bool press)
-        {
-            if (edgeCount == MaxEdges)
+            if (raw && rawCheckDue != 0 && !rawEverSeen && Environment.TickCount64 >= rawCheckDue)
             {
-                // Someone is drumming on the button; drop the oldest press and release.
-                edgeStart = (edgeStart + 2) % MaxEdges;
-                edgeCount -= 2;
+                rawFailed = true;
+                log.Info("quick clicks: the window system sends no raw button events; reading the button's state instead");
+                if (mouseHeld[0])
+                {
+                    input.FeedKeyDown(KeyCode.Mouse0);
+                    Edge(true);
+                }
             }
-            edges[(edgeStart + edgeCount) % MaxEdges] = press;
-            edgeCount++;
+
+            System.Numerics.Vector2 wheel = Raylib.GetMouseWheelMoveV();
+            if (wheel.X != 0f || wheel.Y != 0f) input.FeedScroll(new Vector2(wheel.X, wheel.Y));
+
+            pads.Sample(input);
         }
 
-        private bool PopEdge(out bool press)
+        // A press counts when it lands in the window while it has the focus; a release always ends a held touch.
+        private void RawEdge(bool press)
         {
-            press = false;
-            if (edgeCount == 0) return false;
-            press = edges[edgeStart];
-            edgeStart = (edgeStart + 1) % MaxEdges;
-            edgeCount--;
-            return true;
+            rawEverSeen = true;
+            if (press)
+            {
+                if (touching || !Raylib.IsWindowFocused() || !MouseInWindow()) return;
+                input.FeedKeyDown(KeyCode.Mouse0);
+                Edge(true);
+            }
+            else if (touching)
+            {
+                input.FeedKeyUp(KeyCode.Mouse0);
+                Edge(false);
+            }
         }
 
-        /// <summary>
-        /// Turns the left button into touch 0 for the coming frame, at most one press or release a
-        /// frame, so a press and release between two frames is a began frame and then an ended one.
-        /// </summary>
-        public void FeedFrame(int screenHeight)
+        private static bool MouseInWindow()
         {
             System.Numerics.Vector2 m = Raylib.GetMousePosition();
-            var pos = new Vector2(m.X, screenHeight - m.Y);
-            input.FeedMouse(pos);
-            if (wheel.x != 0f || wheel.y != 0f) input.FeedScroll(wheel);
-            wheel = Vector2.zero;
-            if (!touching)
+            return m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
+        }
+
+        private Vector2 MousePixel()
+        {
+            System.Numerics.Vector2 m = Raylib.GetMousePosition();
+            return new Vector2(m.X, screenHeight - m.Y);
+        }
+
+        private void Edge(bool press)
+        {
+            Vector2 pos = MousePixel();
+            if (press)
             {
-                while (PopEdge(out bool press))
-                {
-                    if (!press) continue;
-                    input.FeedTouch(0, pos, TouchPhase.Began);
-                    touching = true;
-                    lastTouch = pos;
-                    return;
-                }
-                return;
+                if (touching) input.FeedTouch(0, pos, TouchPhase.Ended, pos - lastTouch);
+                input.FeedTouch(0, pos, TouchPhase.Began);
+                touching = true;
             }
-            if (PopEdge(out bool next) && !next)
+            else
             {
+                if (!touching) return;
                 input.FeedTouch(0, pos, TouchPhase.Ended, pos - lastTouch);
                 touching = false;
-                return;
             }
+            lastTouch = pos;
+        }
+
+        /// <summary>Before each frame: where the mouse is, and how a held left button moved since the last frame.</summary>
+        public void FeedFrame(int height)
+        {
+            screenHeight = height;
+            Vector2 pos = MousePixel();
+            input.FeedMouse(pos);
+            if (!touching) return;
             Vector2 d = pos - lastTouch;
             input.FeedTouch(0, pos, d.x == 0f && d.y == 0f ? TouchPhase.Stationary : TouchPhase.Moved, d);
             lastTouch = pos;
         }
 
-        /// <summary>The window lost the player: a held touch is cancelled and held keys let go.</summary>
-        public void Release(int screenHeight)
+        /// <summary>The window lost the player: a held touch is cancelled and held keys and buttons let go.</summary>
+        public void Release()
         {
-            System.Numerics.Vector2 m = Raylib.GetMousePosition();
-            if (touching) input.FeedTouch(0, new Vector2(m.X, screenHeight - m.Y), TouchPhase.Canceled);
+            if (touching) input.FeedTouch(0, MousePixel(), TouchPhase.Canceled);
             touching = false;
-            edgeCount = 0;
-            wheel = Vector2.zero;
             for (int i = 0; i < held.Length; i++)
             {
                 if (!held[i]) continue;
@@ -156,6 +190,9 @@ namespace Glimmerwing.Desktop
                 mouseHeld[b] = false;
                 input.FeedKeyUp(MouseKeys[b]);
             }
+            pads.Release(input);
         }
+
+        public void Dispose() => clicks?.Dispose();
     }
 }

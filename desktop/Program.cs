@@ -24,6 +24,17 @@ namespace Glimmerwing.Desktop
 
             var registry = Glimmerwing.Content.Scenes.ContentScenes.Build();
 
+            if (options.Help)
+            {
+                Console.Out.Write(HelpText.Build(registry, FolderForHelp(options)));
+                return 0;
+            }
+            if (options.Version)
+            {
+                Console.Out.WriteLine("glimmerwing " + HelpText.Version());
+                return 0;
+            }
+
             if (options.Gallery)
             {
                 return Gallery.Run(options, Glimmerwing.Content.Art.ArtLibrary.AllTextures());
@@ -36,13 +47,22 @@ namespace Glimmerwing.Desktop
             try { folder = Path.GetFullPath(options.DataDir ?? DataFolder.Default()); }
             catch (Exception ex) { return Usage($"not a usable data folder: {ex.Message}"); }
 
+            // No folder is made for a run that cannot open its window.
+            if (!DisplayProbe.Available(out string noDisplay))
+            {
+                Console.Error.WriteLine($"[error] no window can be opened: {noDisplay} (on a machine without a display, run under xvfb-run -a)");
+                return 1;
+            }
+
+            using var file = new FileLogSink();
             GameEngine engine;
-            try { engine = new GameEngine(folder, registry, new ConsoleLogSink()); }
+            try { engine = new GameEngine(folder, registry, new ConsoleFilterSink(options.Verbose), file); }
             catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"[error] the data folder {folder} cannot be used: {ex.Message}");
                 return 1;
             }
+            file.Open(folder);
             using (engine)
             {
                 if (options.Seed is int seed) engine.Seed(seed);
@@ -61,10 +81,17 @@ namespace Glimmerwing.Desktop
             }
         }
 
+        private static string FolderForHelp(HostOptions options)
+        {
+            try { return Path.GetFullPath(options.DataDir ?? DataFolder.Default()); }
+            catch (Exception) { return options.DataDir ?? "?"; }
+        }
+
         private static int Usage(string error)
         {
             if (error.Length > 0) Console.Error.WriteLine("glimmerwing: " + error);
             Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine("glimmerwing --help tells more.");
             return 2;
         }
     }

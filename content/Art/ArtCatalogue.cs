@@ -104,6 +104,7 @@ namespace Glimmerwing.Content.Art
             list.Add(new ArtEntry("splash_night", 1024, 576, SplashTitleArt.Night) { PixelsPerUnit = ArtScale.Ui });
             list.Add(new ArtEntry("splash_forest", 2048, 1024, BackdropArt.Splash) { PixelsPerUnit = ArtScale.Ui });
             list.Add(new ArtEntry("splash_title", 1400, 360, SplashTitleArt.Title) { PixelsPerUnit = ArtScale.Ui });
+            list.Add(new ArtEntry("menu_highlight", 256, 256, MenuArt.Highlight) { PixelsPerUnit = ArtScale.Ui });
             list.Add(new ArtEntry("menu_backdrop", 2688, 2016, BackdropArt.Menu) { PixelsPerUnit = ArtScale.Ui, PivotY = 0f });
             list.Add(new ArtEntry("map_backdrop", 2048, 1242, BackdropArt.Map) { PixelsPerUnit = ArtScale.Ui, TilesHorizontally = true, PivotX = 0f, PivotY = 0f });
 

@@ -33,7 +33,6 @@ namespace Glimmerwing.Content.Art
         {
             c.Scale(w / 1400f, h / 360f);
             float cx = 700;
-            Ink.GlowCircle(c, cx, 190, 420, Ink.WithAlpha(Palette.LanternGlow, 0.18f));
             using (SKPath swash = Swash(cx))
             {
                 using (SKPaint glow = Ink.Glow(Ink.WithAlpha(Palette.Lantern, 0.8f), 10f))

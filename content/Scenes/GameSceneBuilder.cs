@@ -28,12 +28,13 @@ namespace Glimmerwing.Content.Scenes
             game.Manager.goldCollectParticle = EffectTemplates.CoinSparkle(tuning);
 
             game.Manager.createCharacter = CharacterCreateBuilder.Build(game.CharacterBuilder, cam.Follow);
-            game.Manager.levelmanager = LevelManagerBuilder.Build(game.LevelBuilder);
+            game.Manager.levelmanager = LevelManagerBuilder.Build(game.LevelBuilder, settings.Levels);
             game.Manager.tutorialLevel = LevelLibrary.TutorialSection();
 
             InGameCanvas ui = InGameCanvasBuilder.Build(settings.Interface, tuning, out RectTransform stage);
             CelebrationBuilder.Build(stage, settings.Interface, ui);
             InGameCanvasBinding.Bind(ui, game.Manager, LevelLibrary.LevelTotalGolds());
+            InGameFocus.Add(ui);
         }
 
         internal static int LevelCount => LevelLibrary.LevelCount;

@@ -1,3 +1,6 @@
+using System.Collections.Generic;
+using Glimmerwing.Game;
+
 namespace Glimmerwing.Content.Scenes
 {
     /// <summary>Everything the game scene builder is tuned by.</summary>
@@ -7,5 +10,11 @@ namespace Glimmerwing.Content.Scenes
 
         public GameTuning Tuning { get; init; } = GameTuning.Default;
         public InterfaceStyle Interface { get; init; } = new InterfaceStyle();
+
+        /// <summary>
+        /// Levels the level builder holds instead of the shipped ones, index = level id (a level
+        /// made for a test, say of empty parts); null for the shipped levels.
+        /// </summary>
+        public IReadOnlyList<Level>? Levels { get; init; }
     }
 }

@@ -29,7 +29,8 @@ namespace Glimmerwing.Content.Scenes
             home.LeaderboardClose = Round("LeaderboardClose", panel, "close", s.SmallIconButton, TopRight, new Vector2(-e, -e), s);
             home.LeaderboardClose.gameObject.SetActive(false);
 
-            for (int i = 0; i < home.Cards.Length; i++) BuildCard(panel, i, s, m, home);
+            AnimatorController bob = InsectBobAnimation.Controller(m.InsectY, m.InsectLift, m.InsectBobSeconds);
+            for (int i = 0; i < home.Cards.Length; i++) BuildCard(panel, i, s, m, home, bob);
             float arrowY = m.CardY + 20f;
             home.Left = Round("Left", panel, "back", d, Center, new Vector2(-m.ArrowSpacing, arrowY), s);
             home.Right = Round("Right", panel, "next", d, Center, new Vector2(m.ArrowSpacing, arrowY), s);
@@ -39,8 +40,8 @@ namespace Glimmerwing.Content.Scenes
             float c = m.CornerButton;
             var cornerY = e + c * 0.5f + s.CaptionSize;
             home.Map = Corner("Map", panel, "map", "Map", Vector2.zero, new Vector2(e + c * 0.5f + 20f, cornerY), c, s);
-            home.ShopGlow = Picture("ShopGlow", panel, "ui_glow", new Vector2(1f, 0f), new Vector2(-e - c * 0.5f - 20f, cornerY),
-                new Vector2(c * 2.1f, c * 2.1f)).gameObject;
+            home.ShopGlow = Picture("ShopGlow", panel, "menu_highlight", new Vector2(1f, 0f), new Vector2(-e - c * 0.5f - 20f, cornerY),
+                new Vector2(c * 2f, c * 2f)).gameObject;
             home.ShopGlow.SetActive(false);
             home.Shop = Corner("Shop", panel, "shop", "Shop", new Vector2(1f, 0f), new Vector2(-e - c * 0.5f - 20f, cornerY), c, s);
 
@@ -61,8 +62,9 @@ namespace Glimmerwing.Content.Scenes
         {
             float e = s.EdgeMargin;
             Vector2 size = s.CoinBoardSize + new Vector2(40f, 0f);
-            home.CoinBoardGlow = Picture("CoinBoardGlow", panel, "ui_glow", TopLeft, new Vector2(e + size.x * 0.5f, -e - size.y * 0.5f),
-                new Vector2(size.x * 1.5f, size.y * 3f)).gameObject;
+            home.CoinBoardGlow = Picture("CoinBoardGlow", panel, "menu_highlight", TopLeft, new Vector2(e + size.x * 0.5f, -e - size.y * 0.5f),
+                new Vector2(size.x * 1.9f, size.y * 2.6f)).gameObject;
+            home.CoinBoardGlow.GetComponent<Image>()!.preserveAspect = false;
             home.CoinBoardGlow.SetActive(false);
             RectTransform board = Node("CoinBoard", panel, TopLeft, TopLeft, new Vector2(e, -e), size);
             Paint(board, "ui_panel_inset", true);
@@ -73,7 +75,7 @@ namespace Glimmerwing.Content.Scenes
                 new Vector2(textWidth, size.y), TextAnchor.MiddleLeft);
         }
 
-        private static void BuildCard(RectTransform panel, int index, InterfaceStyle s, MenuStyle m, HomePanel home)
+        private static void BuildCard(RectTransform panel, int index, InterfaceStyle s, MenuStyle m, HomePanel home, AnimatorController bob)
         {
             string name = m.InsectNames[index], sprite = m.InsectSprites[index];
             RectTransform card = Node(name + "Card", panel, Center, new Vector2(0f, m.CardY), m.CardSize);
@@ -89,15 +91,17 @@ namespace Glimmerwing.Content.Scenes
 
             // Child 1: the owned look; child 2: the not-owned look. The firefly is owned from the start.
             bool firefly = index == 0;
-            Vector2 insectAt = new Vector2(0f, 70f), insectSize = new Vector2(m.InsectSize * 1.3f, m.InsectSize);
-            Picture("Owned", card, sprite, Center, insectAt, insectSize).gameObject.SetActive(firefly);
+            Vector2 insectAt = new Vector2(0f, m.InsectY), insectSize = new Vector2(m.InsectSize * 1.3f, m.InsectSize);
+            Image ownedLook = Picture("Owned", card, sprite, Center, insectAt, insectSize);
+            ownedLook.gameObject.AddComponent<Animator>().runtimeAnimatorController = bob;
+            ownedLook.gameObject.SetActive(firefly);
             Image locked = Picture("NotOwned", card, sprite + "_locked", Center, insectAt, insectSize);
             Picture("Lock", locked.rectTransform, "ui_lock", Center, new Vector2(0f, -10f), new Vector2(96f, 96f));
             locked.gameObject.SetActive(!firefly);
             if (firefly) return;
 
             // Child 3: the notice over a card the player does not own yet; it leads to the shop.
-            RectTransform notice = Node("Notice", card, Bottom, new Vector2(0f, -m.NoticeSize.y * 0.5f + 6f), m.NoticeSize);
+            RectTransform notice = Node("Notice", card, Bottom, new Vector2(0f, -m.NoticeSize.y * 0.5f - 14f), m.NoticeSize);
             Button b = Control(notice, "ui_panel_inset", true);
             Picture("Bag", notice, "ui_icon_shop", Left, new Vector2(m.NoticeSize.y * 0.5f + 4f, 0f), new Vector2(m.NoticeSize.y * 0.78f, m.NoticeSize.y * 0.78f));
             Label("Text", notice, "Get it in the shop", s.CaptionSize, s.Ink, Center, new Vector2(m.NoticeSize.y * 0.4f, 2f),
@@ -106,20 +110,23 @@ namespace Glimmerwing.Content.Scenes
             home.Notices[index] = b;
         }
 
-        /// <summary>Child 0 its card, child 1 the message the home screen fills in, child 2 the invitation; an arrow points at the shop.</summary>
+        /// <summary>
+        /// Above the shop, clear of the carousel: child 0 its card, child 1 the message the home screen fills in,
+        /// child 2 the invitation, child 3 an arrow that points at the shop.
+        /// </summary>
         private static GameObject BuildShopTutorial(RectTransform panel, InterfaceStyle s, MenuStyle m, float shopButton)
         {
             float e = s.EdgeMargin;
             Vector2 size = m.TutorialSize;
             RectTransform root = Node("ShopTutorialPanel", panel, new Vector2(1f, 0f), new Vector2(1f, 0f),
-                new Vector2(-e - shopButton - 60f, e + shopButton + 40f), size);
-            Paint(root, "ui_panel", true);
-            Label("Message", root, "You have collected 0 gold", s.BodySize, s.Ink, Top, new Vector2(0f, -size.y * 0.3f), new Vector2(size.x - 70f, 80f));
-            Label("Invitation", root, "Treat your insect in the shop!", s.CaptionSize, s.GoldText, Bottom, new Vector2(0f, size.y * 0.3f),
-                new Vector2(size.x - 70f, 70f));
-            RectTransform arrow = Node("Arrow", root, new Vector2(1f, 0f), new Vector2(10f, -10f), new Vector2(90f, 90f));
-            Paint(arrow, "ui_icon_next");
-            arrow.localRotation = Quaternion.Euler(0f, 0f, -45f);
+                new Vector2(-e, e + shopButton + s.CaptionSize + 70f), size);
+            Paint(Fill("Card", root), "ui_panel", true);
+            Label("Message", root, "You have collected 0 gold", s.BodySize, s.Ink, Top, new Vector2(0f, -30f - s.BodySize * 1.2f), new Vector2(size.x - 60f, s.BodySize * 2.6f));
+            Label("Invitation", root, "Spend it in the shop!", s.CaptionSize, s.GoldText, Bottom, new Vector2(0f, 34f + s.CaptionSize * 0.6f),
+                new Vector2(size.x - 60f, s.CaptionSize * 1.4f));
+            // It points down at the shop button below.
+            Image arrow = Picture("Arrow", root, "ui_icon_next", new Vector2(1f, 0f), new Vector2(-shopButton * 0.5f - 20f, -10f), new Vector2(84f, 84f));
+            arrow.rectTransform.localRotation = Quaternion.Euler(0f, 0f, -90f);
             root.gameObject.SetActive(false);
             return root.gameObject;
         }

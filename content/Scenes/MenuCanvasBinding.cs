@@ -36,6 +36,9 @@ namespace Glimmerwing.Content.Scenes
             ui.closeButtonLeaderBoard = home.LeaderboardClose;
             ui.shopPanel = shop.Root.gameObject;
             ui.firstTabToggle = shop.FirstTabToggle;
+            ui.shopItemsTotalNumber = Shop.ShopCatalogue.Count;
+            // The shop clicks on the menu's effects source, so the sound switch silences it too.
+            shop.Manager.soundSource = ui.soundSource;
             ui.shopPopupCharacters = popups.SuggestCharacters;
             ui.shopPopupItems = popups.SuggestItems;
             ui.mapPanel = map.Root.gameObject;

@@ -64,6 +64,7 @@ namespace Glimmerwing.Content.Scenes
             ui.soundSource = effects;
             ui.themeSoundSource = theme;
             MenuCanvasBinding.Bind(ui, home, settingsPanel, map, shop, popups);
+            MenuFocus.Add(rect, s, home, settingsPanel, map, shop, popups);
         }
 
         /// <summary>

@@ -8,13 +8,17 @@ namespace Glimmerwing.Content.Scenes
         public Vector2 CardSize { get; init; } = new Vector2(560f, 430f);
         public float CardY { get; init; } = 40f;
         public float InsectSize { get; init; } = 290f;
+        /// <summary>Where the insect rests on its card, how far it hovers up and how long one hover takes.</summary>
+        public float InsectY { get; init; } = 66f;
+        public float InsectLift { get; init; } = 16f;
+        public float InsectBobSeconds { get; init; } = 2.4f;
         public float ArrowSpacing { get; init; } = 400f;
         public Vector2 PlaySize { get; init; } = new Vector2(400f, 132f);
         public float PlayY { get; init; } = 96f;
         public float CornerButton { get; init; } = 132f;
         public Vector2 TitleSize { get; init; } = new Vector2(640f, 165f);
         public Vector2 NoticeSize { get; init; } = new Vector2(460f, 104f);
-        public Vector2 TutorialSize { get; init; } = new Vector2(560f, 230f);
+        public Vector2 TutorialSize { get; init; } = new Vector2(460f, 240f);
         public Vector2 SettingsSize { get; init; } = new Vector2(900f, 640f);
         public Vector2 PopupSize { get; init; } = new Vector2(900f, 560f);
 

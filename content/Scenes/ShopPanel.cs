@@ -12,9 +12,6 @@ namespace Glimmerwing.Content.Scenes
         /// <summary>The shop's close button; the home screen wires it to its return.</summary>
         public Button Close = null!;
 
-        /// <summary>The shop's own sound source, for the menu's sound manager to register with the sound switch.</summary>
-        public AudioSource Sound = null!;
-
         /// <summary>By kind: 0 skins, 1 hats, 2 dash trails.</summary>
         public readonly Toggle[] Tabs = new Toggle[3];
         public readonly GameObject[] Pages = new GameObject[3];

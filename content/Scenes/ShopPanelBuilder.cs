@@ -34,10 +34,7 @@ namespace Glimmerwing.Content.Scenes
             var shop = new ShopPanel();
             shop.Root = Fill("ShopPanel", canvas);
             Shade(shop.Root, s);
-            shop.Sound = shop.Root.gameObject.AddComponent<AudioSource>();
-            shop.Sound.playOnAwake = false;
             ShopManager m = shop.Manager = shop.Root.gameObject.AddComponent<ShopManager>();
-            m.soundSource = shop.Sound;
             m.shopItems = ShopCatalogue.Items();
 
             RectTransform card = Card("Card", shop.Root, "Shop", new Vector2(0f, -16f), CardSize, s);

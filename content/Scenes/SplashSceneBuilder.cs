@@ -104,8 +104,8 @@ namespace Glimmerwing.Content.Scenes
         private static RectTransform StudioImageWide(string name, Transform canvas)
         {
             RectTransform rt = ScreenImage(name, canvas, "splash_night");
-            Area("Mark", rt, "splash_studio_mark", 0.3f, 0.5f, 0.34f, 0.66f);
-            Area("Name", rt, "splash_studio_name", 0.64f, 0.5f, 0.5f, 0.26f);
+            Area("Mark", rt, "splash_studio_mark", 0.27f, 0.5f, 0.3f, 0.62f);
+            Area("Name", rt, "splash_studio_name", 0.67f, 0.5f, 0.44f, 0.24f);
             return rt;
         }
 

@@ -14,6 +14,7 @@ namespace Glimmerwing.Engine
     /// <item>FixedUpdate, Update, LateUpdate — each step or frame while live, after Start.</item>
     /// <item>OnDestroy — once, at the frame end of a destroy, if Awake ran.</item>
     /// <item>Trigger and collision callbacks reach behaviours of active objects whether enabled or not.</item>
+    /// <item>OnRectTransformDimensionsChange — on a live canvas's own behaviours, after a screen size change.</item>
     /// </list>
     /// Coroutines stop when the object leaves the hierarchy's active state or is destroyed, not when
     /// the behaviour is merely disabled. Invokes stop only with destruction or CancelInvoke.
@@ -57,6 +58,13 @@ namespace Glimmerwing.Engine
         public virtual void OnCollisionExit2D(Collision2D collision) { }
         public virtual void OnApplicationPause(bool paused) { }
         public virtual void OnApplicationQuit() { }
+
+        /// <summary>
+        /// On the behaviours of a canvas's own object: the screen changed size and the canvas has
+        /// just taken its new size, its scaler back at its authored match, so what adapted the
+        /// canvas at start can adapt it again.
+        /// </summary>
+        public virtual void OnRectTransformDimensionsChange() { }
 
         /// <summary>Runs the routine at once up to its first yield, then on the frame's coroutine step.</summary>
         public Coroutine StartCoroutine(IEnumerator routine) => GameEngine.RequireCurrent().Scheduler.Start(this, routine);

@@ -4,6 +4,7 @@ namespace Glimmerwing.Engine
     {
         internal PhysicsWorld Physics = null!;
         internal PointerRouter Pointers = null!;
+        internal FocusNavigator Focus = null!;
         internal RenderWorld Rendering = null!;
         internal AudioSystem Audio = null!;
 
@@ -18,13 +19,18 @@ namespace Glimmerwing.Engine
         {
             Physics = new PhysicsWorld(this);
             Pointers = new PointerRouter(this);
+            Focus = new FocusNavigator(this);
             Rendering = new RenderWorld(this);
             Audio = new AudioSystem(this);
         }
 
         private void StepPhysics(float dt) => Physics.Step(dt);
         private void DispatchContacts() => Physics.DispatchContacts();
-        private void RoutePointers() => Pointers.Route();
+        private void RoutePointers()
+        {
+            Pointers.Route();
+            Focus.Navigate();
+        }
 
         private void AdvanceSystems(float dt, float unscaledDt)
         {

@@ -11,5 +11,12 @@ namespace Glimmerwing.Engine
         F1 = 282, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
         RightShift = 303, LeftShift, RightControl, LeftControl, RightAlt, LeftAlt,
         Mouse0 = 323, Mouse1, Mouse2,
+
+        // Any connected pad, by the position of the button rather than its printed letter; the
+        // left stick pushed far enough counts as the cross (d-pad) in its direction.
+        PadSouth = 350, PadEast, PadWest, PadNorth,
+        PadLeftShoulder, PadRightShoulder, PadLeftTrigger, PadRightTrigger,
+        PadSelect, PadStart,
+        PadUp, PadDown, PadLeft, PadRight,
     }
 }

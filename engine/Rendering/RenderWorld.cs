@@ -157,7 +157,7 @@ namespace Glimmerwing.Engine
             }
         }
 
-        private static int Compare(Renderer a, Renderer b)
+        internal static int Compare(Renderer a, Renderer b)
         {
             if (a.sortLayerIndex != b.sortLayerIndex) return a.sortLayerIndex < b.sortLayerIndex ? -1 : 1;
             if (a.sortingOrder != b.sortingOrder) return a.sortingOrder < b.sortingOrder ? -1 : 1;

@@ -21,6 +21,8 @@ namespace Glimmerwing.Engine
         private Vector2 referenceResolutionValue = new Vector2(1792f, 828f);
         private float matchValue;
         private float constantScale = 1f;
+        [NonSerialized] private float authoredMatch;
+        [NonSerialized] private bool authoredKept;
 
         public ScaleMode uiScaleMode
         {
@@ -54,7 +56,22 @@ namespace Glimmerwing.Engine
             set { constantScale = value > 0f ? value : 1f; Changed(); }
         }
 
-        internal override void OnLive() => Changed();
+        internal override void OnLive()
+        {
+            // What the scene set before anything adapted it; a resize starts again from here.
+            if (!authoredKept)
+            {
+                authoredMatch = matchValue;
+                authoredKept = true;
+            }
+            Changed();
+        }
+
+        /// <summary>Back to the match the scene was built with, quietly: the canvas is sized right after.</summary>
+        internal void RestoreAuthored()
+        {
+            if (authoredKept) matchValue = authoredMatch;
+        }
         internal override void OnNotLive() => Changed();
 
         // The canvas reads its scaler when it sizes itself; tell it now so reads that follow see it.

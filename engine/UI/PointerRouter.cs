@@ -25,6 +25,7 @@ namespace Glimmerwing.Engine
         private readonly List<Canvas> canvases = new List<Canvas>(8);
         private readonly List<ScrollRect> scrolls = new List<ScrollRect>(8);
         private ScrollRect?[] scrollWalk = new ScrollRect?[8];
+        private Canvas?[] resizeWalk = new Canvas?[8];
         private readonly PointerSlot[] slots = new PointerSlot[MaxPointers];
 
         public PointerRouter(GameEngine engine)
@@ -48,9 +49,31 @@ namespace Glimmerwing.Engine
 
         internal void RemoveScroll(ScrollRect s) => scrolls.Remove(s);
 
+        /// <summary>
+        /// Each canvas starts again from its scaler's authored match at the new size, then its own
+        /// behaviours adapt it as they did at start, so a window resized while a panel is open ends
+        /// as a fresh start at that size would.
+        /// </summary>
         private void OnScreenChanged()
         {
-            for (int i = 0; i < canvases.Count; i++) canvases[i].RefreshSize();
+            int n = canvases.Count;
+            if (resizeWalk.Length < n) resizeWalk = new Canvas?[Math.Max(n, resizeWalk.Length * 2)];
+            for (int i = 0; i < n; i++) resizeWalk[i] = canvases[i];
+            for (int i = 0; i < n; i++)
+            {
+                Canvas? c = resizeWalk[i];
+                resizeWalk[i] = null;
+                if (c is null || !c.isLive) continue;
+                c.owner.GetComponent<CanvasScaler>()?.RestoreAuthored();
+                c.RefreshSize();
+                var comps = c.owner.components;
+                for (int k = 0; k < comps.Count; k++)
+                {
+                    if (comps[k] is not Behaviour b || !b.isLive || b is Canvas || b is CanvasScaler) continue;
+                    try { b.OnRectTransformDimensionsChange(); }
+                    catch (Exception ex) { engine.Log.Exception(ex, b); }
+                }
+            }
         }
 
         public void Route()

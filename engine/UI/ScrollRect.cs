@@ -277,6 +277,36 @@ namespace Glimmerwing.Engine
             if (delta.x != 0f || delta.y != 0f) MoveContent(delta);
         }
 
+        /// <summary>
+        /// Moves the content the least that brings a rectangle inside it fully into view (as far as
+        /// the ends allow), so a control the keys moved the focus to is never out of sight.
+        /// </summary>
+        internal void Reveal(RectTransform child)
+        {
+            if (dragging || !GetBounds(out Rect view, out Rect b)) return;
+            RectTransform vr = ViewRect!;
+            Rect cr = child.rect;
+            Vector3 p0 = vr.InverseTransformPoint(child.TransformPoint(new Vector3(cr.xMin, cr.yMin, 0f)));
+            Vector3 p1 = vr.InverseTransformPoint(child.TransformPoint(new Vector3(cr.xMax, cr.yMax, 0f)));
+            float x0 = MathF.Min(p0.x, p1.x), x1 = MathF.Max(p0.x, p1.x), y0 = MathF.Min(p0.y, p1.y), y1 = MathF.Max(p0.y, p1.y);
+            float dx = 0f, dy = 0f;
+            if (horizontal)
+            {
+                if (x0 < view.xMin) dx = view.xMin - x0;
+                else if (x1 > view.xMax) dx = view.xMax - x1;
+            }
+            if (vertical)
+            {
+                if (y0 < view.yMin) dy = view.yMin - y0;
+                else if (y1 > view.yMax) dy = view.yMax - y1;
+            }
+            var delta = new Vector2(dx, dy);
+            if (dx == 0f && dy == 0f) return;
+            velocityValue = Vector2.zero;
+            delta += ClampOffset(view, b, delta);
+            if (delta.x != 0f || delta.y != 0f) MoveContent(delta);
+        }
+
         // ---- once a frame ----
 
         internal void Advance(float dt)

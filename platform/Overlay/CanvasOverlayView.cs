@@ -134,7 +134,8 @@ namespace Glimmerwing.Platform
             CanvasScaler scaler = root.AddComponent<CanvasScaler>();
             scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
             scaler.referenceResolution = ReferenceResolution;
-            scaler.matchWidthOrHeight = 1f;
+            // The whole reference area always fits, so the cards and their close controls stay inside any window.
+            scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
             BuildAdPanel(root.transform);
             BuildLeaderboardPanel(root.transform);
         }

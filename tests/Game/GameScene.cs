@@ -1,153 +1,56 @@
 using System;
-using System.Collections.Generic;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
 using Glimmerwing.Platform;
+using Glimmerwing.Tests.Content.Scenes;
 
 namespace Glimmerwing.Tests.Game
 {
     /// <summary>
-    /// A small game scene (build index 2) around the flow controller: the save store kept alive
-    /// from before, a sound manager with one clip per tag the controller plays, the ad manager,
-    /// both analytics behaviours, the controller's object with its own and its music source, and
-    /// the templates it copies. Services are the recording stand-ins. The character is optional and
-    /// stays inactive, so only the controller's side of each exchange runs.
+    /// The shipped game scene seen from the flow controller: the run with the recording stand-ins
+    /// and the save store kept alive from before, and the controller's parts as the scene's
+    /// builder wired them (its own and its music source, the ad manager, attribution, the
+    /// tutorial section, the lost screen's gold text). Change the save before <see cref="Load"/>.
     /// </summary>
     internal sealed class GameScene : IDisposable
     {
-        public const float ClipSeconds = 2f;
+        private readonly GameSceneRun run;
 
-        public readonly HeadlessHost Host;
-        public readonly RecordingServices Rec;
-        public readonly SaveData Save;
-        public readonly Dictionary<string, AudioClip> Clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-
-        public readonly GameObject PickUpTemplate;
-        public readonly ParticleSystem ParticleTemplate;
-
-        public bool WithCharacter;
-        public bool WithLeaderboard;
-        public bool WithAnalytics = true;
-        /// <summary>
-        /// An interface holding only the lost screen's menu, restart and continue-with-gold buttons;
-        /// a test hands it to the controller when it wants it (the lost screen's sound rules are not
-        /// for every test of this fixture).
-        /// </summary>
-        public bool WithLostButtons;
-
-        public SoundManager Sounds = null!;
-        public AdManager Ads = null!;
-        public AdjustEvents Adjust = null!;
-        public GameObject ControllerObject = null!;
-        public AudioSource ControllerSource = null!;
-        public AudioSource MusicSource = null!;
-        public GameObject TutorialSection = null!;
-        public Text LostScreenCoins = null!;
-        public Player? Character;
-        public UIManagerInGame? Interface;
-
-        public GameScene(int levels = 5)
+        public GameScene()
         {
-            var registry = new SceneRegistry().Register(2, "game", Build);
-            Host = new HeadlessHost(registry);
-            Rec = RecordingServices.Install();
-
-            Save = new GameObject("save").AddComponent<SaveData>();
-            Save.totalLevelNumber = levels;
-            var golds = new List<int>();
-            for (int i = 0; i < levels; i++) golds.Add(0);
-            Save.tempValues.levelPickedGolds = golds;
-            Save.tempValues.boughtItemsIds = new List<int> { 0, 1, 2 };
-
-            foreach (string tag in new[] { "theme", "pick", "gate", "level_fail", "level_complete", "buttonClick" })
-                Clips[tag] = AudioClip.Create(tag, (int)(ClipSeconds * 8000), 1, 8000);
-
-            PickUpTemplate = GameObject.CreateTemplate("pickup text");
-            PickUpTemplate.AddComponent<TextMesh>();
-            GameObject fx = GameObject.CreateTemplate("gold fx");
-            ParticleTemplate = fx.AddComponent<ParticleSystem>();
-            ParticleTemplate.playOnAwake = false;
-            fx.AddComponent<ParticlePoolObject>();
+            run = new GameSceneRun(1);
         }
 
+        public HeadlessHost Host => run.Host;
+        public RecordingServices Rec => run.Services;
+        public SaveData Save => run.Save;
+
         public GameManager Game => GameManager.Instance!;
+        public SoundManager Sounds => SoundManager.Instance!;
+        public AdManager Ads => Game.adManage!;
+        public AdjustEvents Adjust => run.Adjust;
+        public GameObject ControllerObject => Game.gameObject;
+        public AudioSource ControllerSource => Game.GetComponent<AudioSource>()!;
+        public AudioSource MusicSource => Game.transform.GetChild(5).GetComponent<AudioSource>()!;
+        public GameObject TutorialSection => Game.tutorialLevel!;
+        public Text LostScreenCoins => Game.lostScreenCoinText!.GetComponent<Text>()!;
+        public Player Character => Game.mainCharacter!;
+        public UIManagerInGame Interface => Game.GameSceneUI!;
+
+        /// <summary>True when the lost screen's menu, restart and continue-with-gold buttons can all be pressed.</summary>
+        public bool LostButtonsUsable() =>
+            Interface.lostToMainMenuButton!.interactable && Interface.restartButton!.interactable
+            && Interface.continueCoinButton!.GetComponent<Button>()!.interactable;
 
         /// <summary>Loads the game scene and runs its first frame, so every start step has run.</summary>
         public GameManager Load()
         {
-            Host.LoadScene(2);
+            run.Load();
             Host.Step();
             return Game;
         }
 
         public void Step(int frames = 1) => Host.Step(frames);
-
-        private void Build()
-        {
-            Sounds = new GameObject("sounds").AddComponent<SoundManager>();
-            foreach (KeyValuePair<string, AudioClip> c in Clips) Sounds.AddSound(c.Value, c.Key);
-
-            Ads = new GameObject("ads").AddComponent<AdManager>();
-            if (WithAnalytics) new GameObject("analytics").AddComponent<GameAnalyticsManager>();
-            Adjust = new GameObject("adjust").AddComponent<AdjustEvents>();
-            Adjust.isAllowAppTracking = true;
-            if (WithLeaderboard) new GameObject("leaderboard").AddComponent<LeaderboardManagement>();
-
-            ControllerObject = new GameObject("game manager");
-            ControllerSource = ControllerObject.AddComponent<AudioSource>();
-            for (int i = 0; i < 6; i++) new GameObject("slot " + i, ControllerObject.transform);
-            MusicSource = ControllerObject.transform.GetChild(5).gameObject.AddComponent<AudioSource>();
-            MusicSource.loop = true;
-
-            TutorialSection = new GameObject("tutorial");
-            TutorialSection.transform.position = new Vector3(0f, 2f, 1f);
-            TutorialSection.SetActive(false);
-
-            var canvas = GameObject.Create<RectTransform>("interface");
-            canvas.AddComponent<Canvas>();
-            LostScreenCoins = GameObject.Create<RectTransform>("lost screen gold", canvas.transform).AddComponent<Text>();
-
-            Interface = null;
-            if (WithLostButtons)
-            {
-                Interface = canvas.AddComponent<UIManagerInGame>();
-                Interface.lostToMainMenuButton = LostButton(canvas, "menu");
-                Interface.restartButton = LostButton(canvas, "restart");
-                Interface.continueCoinButton = LostButton(canvas, "continue with gold").gameObject;
-            }
-
-            GameManager game = ControllerObject.AddComponent<GameManager>();
-            game.lostScreenCoinText = LostScreenCoins.gameObject;
-            game.adManage = Ads;
-            game.coinValue = 10;
-            game.gateValue = 25;
-            game.continueCoinValue = 50;
-            game.skipLevelValue = 80;
-            game.shopItemsTotalNumber = Glimmerwing.Content.Shop.ShopCatalogue.Count;
-            game.pickUpText = PickUpTemplate;
-            game.goldCollectParticle = ParticleTemplate;
-            game.tutorialLevel = TutorialSection;
-
-            Character = null;
-            if (WithCharacter)
-            {
-                var body = new GameObject("character") { tag = "Player" };
-                for (int i = 0; i < 5; i++) new GameObject("part " + i, body.transform);
-                body.transform.position = new Vector3(0f, 1.5f, -2f);
-                Character = body.AddComponent<Player>();
-                body.AddComponent<TouchInput>();
-                body.SetActive(false);
-                game.mainCharacter = Character;
-            }
-        }
-
-        private static Button LostButton(GameObject canvas, string name) =>
-            GameObject.Create<RectTransform>(name, canvas.transform).AddComponent<Button>();
-
-        /// <summary>True when the lost screen's three buttons can all be pressed.</summary>
-        public bool LostButtonsUsable() =>
-            Interface!.lostToMainMenuButton!.interactable && Interface.restartButton!.interactable
-            && Interface.continueCoinButton!.GetComponent<Button>()!.interactable;
 
         /// <summary>Collects <paramref name="coins"/> coins at the origin.</summary>
         public void Collect(int coins)
@@ -155,9 +58,47 @@ namespace Glimmerwing.Tests.Game
             for (int i = 0; i < coins; i++) Game.AddCoin(true, Vector3.zero);
         }
 
-        public bool Plays(AudioSource source, string tag) =>
-            source.isPlaying && ReferenceEquals(source.clip, Clips[tag]);
+        /// <summary>The clip the sound manager plays for the tag (its last entry of it).</summary>
+        public AudioClip? Clip(string tag)
+        {
+            AudioClip? clip = null;
+            foreach (Sound s in Sounds.soundlist)
+                if (s is not null && s.soundTag == tag) clip = s.soundClip;
+            return clip;
+        }
 
-        public void Dispose() => Host.Dispose();
+        public bool Plays(AudioSource source, string tag)
+        {
+            AudioClip? clip = Clip(tag);
+            return clip is not null && source.isPlaying && ReferenceEquals(source.clip, clip);
+        }
+
+        /// <summary>The save file as it is on disk now (empty when there is none), to tell whether an operation wrote it.</summary>
+        public byte[] SaveOnDisk()
+        {
+            string path = System.IO.Path.Combine(Host.DataPath, "Pelloc.vq");
+            return System.IO.File.Exists(path) ? System.IO.File.ReadAllBytes(path) : System.Array.Empty<byte>();
+        }
+
+        /// <summary>Copies of the coin sparkle, the pooled effect, live in the scene.</summary>
+        public static ParticleSystem[] Sparkles()
+        {
+            var found = new System.Collections.Generic.List<ParticleSystem>();
+            foreach (ParticlePoolObject p in EngineObject.FindObjectsOfType<ParticlePoolObject>())
+                found.Add(p.GetComponent<ParticleSystem>()!);
+            return found.ToArray();
+        }
+
+        /// <summary>The floating pickup texts live in the scene: the text of each copy of the controller's template.</summary>
+        public TextMesh[] PickUpTexts()
+        {
+            var found = new System.Collections.Generic.List<TextMesh>();
+            string name = Game.pickUpText!.name;
+            foreach (TextMesh t in EngineObject.FindObjectsOfType<TextMesh>())
+                if (t.transform.root.name.StartsWith(name, System.StringComparison.Ordinal)) found.Add(t);
+            return found.ToArray();
+        }
+
+        public void Dispose() => run.Dispose();
     }
 }

@@ -78,7 +78,7 @@ namespace Glimmerwing.Game
         public GameObject? shopPopupCharacters;
         public GameObject? shopPopupItems;
         public int shopSuggestCount;
-        public int shopItemsTotalNumber = 34;
+        public int shopItemsTotalNumber;
         public GameObject? mapPanel;
         public GameObject? mapPanelHomebutton;
         public GameObject? mapPanelHomebuttonRight;
@@ -88,6 +88,10 @@ namespace Glimmerwing.Game
         public RectTransform? mapScrollContent;
         public AdjustEvents? adjustManager;
         public bool isAppTrackingOn;
+
+        // The screen the canvas was last adapted to.
+        private int adaptedWidth;
+        private int adaptedHeight;
 
         public override void Awake()
         {
@@ -148,6 +152,7 @@ namespace Glimmerwing.Game
 
         public override void Update()
         {
+            if (Screen.width != adaptedWidth || Screen.height != adaptedHeight) ReadaptCanvas();
             if (isAdd) return;
             isAdd = true;
             UIChanger();
@@ -457,8 +462,25 @@ namespace Glimmerwing.Game
 
         // ---- helpers ----
 
+        /// <summary>
+        /// A desktop window can change shape while the menu is up: the match factor follows it, as the
+        /// start would have set it for that shape. The map's one-time changes stay as the start made them.
+        /// </summary>
+        private void ReadaptCanvas()
+        {
+            adaptedWidth = Screen.width;
+            adaptedHeight = Screen.height;
+            if (uiCanvasScaler is null) return;
+            float h = (float)ReferenceWidth * Screen.height / Mathf.Max(1, Screen.width);
+            if (h > TallCanvasHeight) uiCanvasScaler.matchWidthOrHeight = (h - TallCanvasHeight) / TallCanvasRange;
+            else if (h < ShortCanvasHeight) uiCanvasScaler.matchWidthOrHeight = 1f;
+            else uiCanvasScaler.matchWidthOrHeight = 0f;
+        }
+
         private void AdaptCanvas()
         {
+            adaptedWidth = Screen.width;
+            adaptedHeight = Screen.height;
             if (UICanvasRecttransform is null) return;
             float h = UICanvasRecttransform.rect.height;
             if (h > TallCanvasHeight)

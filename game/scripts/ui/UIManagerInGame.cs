@@ -64,9 +64,7 @@ namespace Glimmerwing.Game
 
         public override void Start()
         {
-            // Short screens scale by height so that nothing of the panels falls off the top.
-            if (UICanvasRecttransform is not null && uiCanvasScaler is not null && UICanvasRecttransform.rect.height < ShortCanvasHeight)
-                uiCanvasScaler.matchWidthOrHeight = 1f;
+            AdaptCanvas();
 
             GameManager? game = GameManager.Instance;
             if (game is not null) lastLevelID = game.totalLevelNumber - 1;
@@ -89,6 +87,16 @@ namespace Glimmerwing.Game
             }
 
             if (Preferences.GetInt(PreferenceKeys.AppTracking) == 1) isAppTrackingOn = true;
+        }
+
+        /// <summary>A resized window adapts the canvas again, as a start at that size would.</summary>
+        public override void OnRectTransformDimensionsChange() => AdaptCanvas();
+
+        // Short screens scale by height so that nothing of the panels falls off the top.
+        private void AdaptCanvas()
+        {
+            if (UICanvasRecttransform is not null && uiCanvasScaler is not null && UICanvasRecttransform.rect.height < ShortCanvasHeight)
+                uiCanvasScaler.matchWidthOrHeight = 1f;
         }
 
         // ---- play panel ----

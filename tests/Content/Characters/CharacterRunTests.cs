@@ -2,14 +2,25 @@ using System;
 using Glimmerwing.Content.Characters;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
+using Glimmerwing.Tests.Content.Scenes;
 using Xunit;
 
 namespace Glimmerwing.Tests.Content.Characters
 {
-    /// <summary>The character content played by the game's own code in a bare game scene.</summary>
+    /// <summary>The character content played by the game's own code in the shipped game scene, on a level with nothing in the way.</summary>
     [Collection("engine")]
     public sealed class CharacterRunTests
     {
+        private static GameSceneRun Play(int skin = 0, int hat = 1, int dash = 2, int gold = 0) =>
+            new GameSceneRun(1, gold: gold, settings: () => GameSceneRun.EmptyLevels(), save: s =>
+            {
+                s.SetLastSkin(skin);
+                s.SetLastClothes(hat);
+                s.SetLastDashEffect(dash);
+            }).LoadAndStart();
+
+        private static Transform Figure(GameSceneRun scene) => scene.Player.transform.GetChild(CharacterLibrary.FigureChild);
+
         [Theory]
         [InlineData(0, 1, 2, "firefly_animation1", "default", "trail_default")]
         [InlineData(3, 13, 31, "ladybug_animation2", "crown", "trail_rainbow")]
@@ -18,9 +29,9 @@ namespace Glimmerwing.Tests.Content.Characters
         [InlineData(6, 14, 32, "dragonfly_animation1", "headphone", "trail_color1")]
         public void TheSavedChoicesDressTheCharacter(int skin, int hat, int dash, string flight, string skinName, string trail)
         {
-            using var scene = new CharacterScene().Load(skin, hat, dash);
+            using var scene = Play(skin, hat, dash);
             scene.Host.Step(10);
-            SkeletonAnimation figure = scene.Figure.GetComponent<SkeletonAnimation>()!;
+            SkeletonAnimation figure = Figure(scene).GetComponent<SkeletonAnimation>()!;
             Assert.Equal(flight, figure.AnimationState.GetCurrent(0)!.Animation.Name);
             Assert.True(figure.AnimationState.GetCurrent(0)!.Loop);
             Assert.Equal(skinName, figure.Skeleton.Skin!.Name);
@@ -37,7 +48,7 @@ namespace Glimmerwing.Tests.Content.Characters
         [Fact]
         public void ATapASecondHoldsTheHeight()
         {
-            using var scene = new CharacterScene().Load();
+            using var scene = Play();
             Transform body = scene.Player.transform;
             float x0 = body.position.x, y0 = body.position.y;
             float low = y0, high = y0, firstPeak = y0;
@@ -63,7 +74,7 @@ namespace Glimmerwing.Tests.Content.Characters
         [Fact]
         public void ADashLeapsFiveUnitsWithItsStreakAndBurst()
         {
-            using var scene = new CharacterScene().Load();
+            using var scene = Play();
             scene.Host.Step(5);
             Transform body = scene.Player.transform;
             float x = body.position.x;
@@ -83,7 +94,7 @@ namespace Glimmerwing.Tests.Content.Characters
         [Fact]
         public void AHitEndsInOneFailureAndAContinueBringsTheFigureBack()
         {
-            using var scene = new CharacterScene().Load();
+            using var scene = Play(gold: 500);
             scene.Host.Step(20);
             int fails = Preferences.GetInt(PreferenceKeys.FailCount);
             float hitAt = Time.time;
@@ -91,18 +102,26 @@ namespace Glimmerwing.Tests.Content.Characters
             Assert.True(scene.Host.StepUntil(() => Time.timeScale == 0f, 120));
             Assert.InRange(Time.time - hitAt, 0.7f, 0.9f);
             Assert.Equal(fails + 1, Preferences.GetInt(PreferenceKeys.FailCount));
-            Assert.False(scene.Figure.gameObject.activeSelf);
+            Assert.False(Figure(scene).gameObject.activeSelf);
             scene.Host.Step(90);
             Assert.Equal(fails + 1, Preferences.GetInt(PreferenceKeys.FailCount));
 
-            Time.timeScale = 1f;
-            scene.Player.Continue();
-            scene.Host.Step(6);
-            Assert.True(scene.Figure.gameObject.activeInHierarchy);
-            Assert.Equal(Vector3.one, scene.Figure.localScale);
-            Slot head = scene.Figure.GetComponent<SkeletonAnimation>()!.Skeleton.FindSlot("head")!;
+            // The continue the lost screen offers, paid with gold, and the tap that starts time again.
+            UIManagerInGame ui = scene.Interface;
+            scene.Click(ui.continueCoinButton!.GetComponent<Button>()!);
+            scene.Click(ui.tapContinueButton!.GetComponent<Button>()!);
+            Assert.Equal(1f, Time.timeScale);
+            scene.Host.Step(2);
+            Assert.True(Figure(scene).gameObject.activeInHierarchy);
+            Assert.Equal(Vector3.one, Figure(scene).localScale);
+            Slot head = Figure(scene).GetComponent<SkeletonAnimation>()!.Skeleton.FindSlot("head")!;
             Assert.True(head.A < 0.99f, "blinking");
-            scene.Host.Step(200);
+            // Taps keep it in the air meanwhile: the scene's kill zone waits below.
+            for (int second = 0; second < 4; second++)
+            {
+                scene.Host.PressKey(KeyCode.S);
+                scene.Host.Step(49);
+            }
             Assert.Equal(1f, head.A);
             Assert.Equal(0, scene.Host.Log.Count(LogLevel.Error));
         }
@@ -112,9 +131,9 @@ namespace Glimmerwing.Tests.Content.Characters
         [InlineData(6)]
         public void AtTheFinishTheFigureJoinsItsFamilyWhichGreetsIt(int skin)
         {
-            using var scene = new CharacterScene().Load(skin);
+            using var scene = Play(skin);
             scene.Host.Step(5);
-            Transform figure = scene.Figure;
+            Transform figure = Figure(scene);
             scene.Game.OpenFamily();
             scene.Player.StartSuccess();
             Assert.True(scene.Host.StepUntil(() => figure.parent != scene.Player.transform, 600));

@@ -8,20 +8,35 @@ using Glimmerwing.Platform;
 
 namespace Glimmerwing.Tests.Content.Scenes
 {
+    // A test folder of the same name sits beside this one.
+    using Level = global::Glimmerwing.Game.Level;
+
     /// <summary>
     /// The game as it ships, headless: content's build list, the recording device services, and a
     /// save store kept alive from before the game scene, as the splash scene leaves it, holding the
-    /// level to play.
+    /// level to play. What a test needs differently comes in as options: the scene's settings, made
+    /// when the scene is first built (its own levels, see <see cref="EmptyLevels"/>), and
+    /// <paramref name="save"/> to change the save before it is written (the character's skin, hat
+    /// and trail, progress, gold per level).
     /// </summary>
     internal sealed class GameSceneRun : IDisposable
     {
         public readonly HeadlessHost Host;
         public readonly RecordingServices Services;
         public readonly SaveData Save;
+        public readonly AdjustEvents Adjust;
 
-        public GameSceneRun(int levelId, bool tutorialDone = true, int gold = 0, int width = 1792, int height = 828)
+        public GameSceneRun(int levelId, bool tutorialDone = true, int gold = 0, int width = 1792, int height = 828,
+            Func<GameSceneSettings>? settings = null, Action<SaveData>? save = null)
         {
-            Host = new HeadlessHost(ContentScenes.Build(), width: width, height: height);
+            SceneRegistry registry = ContentScenes.Build();
+            Host = new HeadlessHost(registry, width: width, height: height);
+            if (settings is not null)
+            {
+                // Made when the scene is first built, so a test can still add to it after this.
+                GameSceneSettings? made = null;
+                registry.Register(ContentScenes.GameSceneIndex, "Game", () => GameSceneBuilder.Build(made ??= settings()));
+            }
             Services = RecordingServices.Install();
             Preferences.SetInt(PreferenceKeys.TutorialComplete, tutorialDone ? 1 : 0);
             Save = new GameObject("SaveData").AddComponent<SaveData>();
@@ -30,10 +45,45 @@ namespace Glimmerwing.Tests.Content.Scenes
             Save.SetLevelID(levelId);
             Save.SetProgressLevelID(levelId);
             Save.SetGold(gold);
+            save?.Invoke(Save);
             Save.Save();
+            // The splash scene's attribution object, kept alive beside the save store.
+            var attribution = new GameObject("Adjust");
+            attribution.AddComponent<AttributionComponent>();
+            Adjust = attribution.AddComponent<AdjustEvents>();
+            Adjust.isAllowAppTracking = true;
         }
 
+        /// <summary>
+        /// The shipped scene with <paramref name="count"/> forest levels of an empty easy part and an
+        /// empty finish part, nothing in the way: for the character's own motion and the level's ends.
+        /// </summary>
+        public static GameSceneSettings EmptyLevels(int count = 2)
+        {
+            var levels = new List<Level>();
+            for (int id = 0; id < count; id++)
+            {
+                var level = new Level { levelTheme = Themes.forest, name = "empty level " + id };
+                foreach (LevelPartType type in new[] { LevelPartType.easy, LevelPartType.finish })
+                {
+                    GameObject part = GameObject.CreateTemplate($"empty level {id} {type}");
+                    new GameObject("finish marker", part.transform).transform.localPosition = new Vector3(10f, 0f, 0f);
+                    level.levelPartList.Add(new LevelParts { levelPartObject = part, PartType = type });
+                }
+                levels.Add(level);
+            }
+            return GameSceneSettings.Default with { Levels = levels };
+        }
+
+        /// <summary>Loads the game scene; <see cref="LoadAndStart"/> also runs its first frame.</summary>
         public void Load() => Host.LoadScene(ContentScenes.GameSceneIndex);
+
+        public GameSceneRun LoadAndStart()
+        {
+            Load();
+            Host.Step();
+            return this;
+        }
 
         public void Play(float seconds) => Host.Step((int)MathF.Round(seconds * 60f));
 
@@ -53,6 +103,8 @@ namespace Glimmerwing.Tests.Content.Scenes
         public UIManagerInGame Interface => EngineObject.FindObjectOfType<UIManagerInGame>()!;
 
         public GameManager Game => GameManager.Instance!;
+
+        public Player Player => Game.mainCharacter!;
 
         /// <summary>A press and release on the middle of a control, through the pointer routing as a finger would.</summary>
         public void Click(Component control)

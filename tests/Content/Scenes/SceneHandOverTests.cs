@@ -1,6 +1,8 @@
+using System.Collections.Generic;
 using Glimmerwing.Content.Scenes;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
+using Glimmerwing.Platform;
 using Xunit;
 
 namespace Glimmerwing.Tests.Content.Scenes
@@ -35,6 +37,36 @@ namespace Glimmerwing.Tests.Content.Scenes
             Assert.Equal(3, GameManager.Instance!.levelId);
             // What was saved on the way is what the game scene read.
             Assert.Equal(3, run.Save.Load()!.levelID);
+        }
+
+        [Fact]
+        public void EachMoveOfTheHomeScreenIsReportedWithItsToken()
+        {
+            using var run = new MenuRun();
+            run.StartAtSplash();
+            run.Play(5f);
+            UIManager m = run.Menu;
+            AdjustEvents a = EngineObject.FindObjectOfType<AdjustEvents>()!;
+            Assert.True(m.isAppTrackingOn);
+
+            m.HomeToSettings();
+            m.SettingsToHome();
+            m.HomeToShop();
+            m.ShopToHome();
+            m.HomeToMap();
+            m.MapToHome();
+
+            Assert.Equal(1, run.Reported(a.settingsOpenToken));
+            Assert.Equal(1, run.Reported(a.shopOpenToken));
+            Assert.Equal(1, run.Reported(a.mapOpenToken));
+            Assert.Equal(3, run.Reported(a.homeReturnToken));
+            AttributionEvent buy = Assert.Single(run.Services.Attribution.Tracked, e => e.EventToken == a.buyButtonToken);
+            Assert.Contains(new KeyValuePair<string, string>("screenName", "Main Menu Scene"), buy.CallbackParameters);
+
+            // On the way to the next level the map opens unreported.
+            Preferences.SetInt(PreferenceKeys.NextLevel, 1);
+            run.ReloadMenu();
+            Assert.Equal(1, run.Reported(a.mapOpenToken));
         }
 
         [Fact]

@@ -22,6 +22,7 @@ namespace Glimmerwing.Tests.Content.Shop
         public readonly AdjustEvents Adjust;
         public ShopPanel Panel = null!;
         public SoundManager Sounds = null!;
+        public AudioSource Sound = null!;
 
         public ShopScene(int gold = 0, int appTracking = 1)
         {
@@ -59,6 +60,9 @@ namespace Glimmerwing.Tests.Content.Shop
             scaler.referenceResolution = style.ReferenceResolution;
             ((RectTransform)root.transform).sizeDelta = style.ReferenceResolution;
             Panel = ShopPanelBuilder.Build(root.transform, style);
+            // The menu hands the shop its effects source.
+            Sound = root.AddComponent<AudioSource>();
+            Panel.Manager.soundSource = Sound;
         }
 
         public ShopManager Shop => Panel.Manager;

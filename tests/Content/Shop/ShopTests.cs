@@ -242,7 +242,7 @@ namespace Glimmerwing.Tests.Content.Shop
         {
             using ShopScene s = new ShopScene().Open();
             System.IO.File.Delete(s.SavePath);
-            AudioSource source = s.Panel.Sound;
+            AudioSource source = s.Sound;
             source.Stop();
 
             s.Shop.Refresh(0);

@@ -42,9 +42,11 @@ namespace Glimmerwing.Tests.Engine.UI
             host.Step();
             Assert.Equal(2, s.clicks);
 
-            // A press and release that land in one frame arrive as a release only.
+            // A press and release fed between two frames: the press shows in one frame, the release in the next.
             host.Touch(0, s.centre, TouchPhase.Began);
             host.Touch(0, s.centre, TouchPhase.Ended);
+            host.Step();
+            Assert.Equal(2, s.clicks);
             host.Step();
             Assert.Equal(3, s.clicks);
         }

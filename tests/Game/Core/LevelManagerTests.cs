@@ -13,6 +13,16 @@ namespace Glimmerwing.Tests.Game.Core
         private const LevelPartType H = LevelPartType.hard;
         private const LevelPartType F = LevelPartType.finish;
 
+        /// <summary>The length the level builder gives a class; none for a class outside the four.</summary>
+        private static float Long(AssemblyScene s, LevelPartType type) => type switch
+        {
+            E => s.Levels.easyPartLong,
+            M => s.Levels.mediumPartLong,
+            H => s.Levels.hardPartLong,
+            F => s.Levels.finishPartLong,
+            _ => 0f,
+        };
+
         private static float[] PartXs(AssemblyScene s, int levelId, int count)
         {
             var xs = new float[count];
@@ -28,32 +38,37 @@ namespace Glimmerwing.Tests.Game.Core
         }
 
         [Fact]
-        public void EasyEasyFinishLiesAtZeroThirtyEightAndNinetySix()
+        public void EasyEasyFinishIsSpacedByTheEasyLengthAndTheFinishShift()
         {
             using var s = new AssemblyScene();
             s.AddLevel(Themes.forest, E, M);
             s.AddLevel(Themes.forest, E, E, F);
             s.Load(levelId: 1);
 
-            Assert.Equal(new[] { 0f, 38f, 96f }, PartXs(s, 1, 3));
+            float easy = s.Levels.easyPartLong;
+            Assert.Equal(new[] { 0f, easy + 8f, 2f * (easy + 8f) + 20f }, PartXs(s, 1, 3));
             Assert.Null(s.Part(0, 0));
             Assert.Equal(2, s.Game.totalLevelNumber);
         }
 
         [Theory]
         // The gap after a part is its own class's length plus 8, whatever follows it.
-        [InlineData(new[] { M, E, F }, new[] { 0f, 58f, 96f + 20f })]
-        [InlineData(new[] { E, M, F }, new[] { 0f, 38f, 96f + 20f })]
-        [InlineData(new[] { H, H, F }, new[] { 0f, 78f, 156f + 20f })]
+        [InlineData(new[] { M, E, F })]
+        [InlineData(new[] { E, M, F })]
+        [InlineData(new[] { H, H, F })]
         // A finish part in the middle is spaced by the finish length; the last part moves on 20 whatever its class.
-        [InlineData(new[] { F, E, H }, new[] { 0f, 48f, 86f + 20f })]
-        [InlineData(new[] { E, H }, new[] { 0f, 38f + 20f })]
-        public void TheGapAfterAPartFollowsThatPartsClass(LevelPartType[] classes, float[] expected)
+        [InlineData(new[] { F, E, H })]
+        [InlineData(new[] { E, H })]
+        public void TheGapAfterAPartFollowsThatPartsClass(LevelPartType[] classes)
         {
             using var s = new AssemblyScene();
             s.AddLevel(Themes.forest, E, F);
             s.AddLevel(Themes.forest, classes);
             s.Load(levelId: 1);
+
+            var expected = new float[classes.Length];
+            for (int i = 1; i < classes.Length; i++) expected[i] = expected[i - 1] + Long(s, classes[i - 1]) + 8f;
+            expected[classes.Length - 1] += 20f;
 
             Assert.Equal(expected, PartXs(s, 1, classes.Length));
             Assert.Same(s.Part(1, classes.Length - 1), s.Levels.lastCreatedPart);
@@ -82,10 +97,11 @@ namespace Glimmerwing.Tests.Game.Core
             int t = (int)theme;
             GameObject? copy = s.BackgroundCopy(t);
             Assert.NotNull(copy);
-            Vector3 own = s.Backgrounds[t].transform.position;
+            Vector3 own = s.Levels.backgrounds[t].transform.position;
             Assert.Equal(new Vector3(s.Character!.transform.position.x, own.y, own.z), copy!.transform.position);
+            // Themes without a look of their own share the forest's; no other theme's is copied.
             for (int other = 0; other < 6; other++)
-                if (other != t) Assert.Null(s.BackgroundCopy(other));
+                if (!ReferenceEquals(s.Levels.backgrounds[other], s.Levels.backgrounds[t])) Assert.Null(s.BackgroundCopy(other));
         }
 
         [Fact]
@@ -110,8 +126,8 @@ namespace Glimmerwing.Tests.Game.Core
             s.AddLevel(Themes.forest, E, F);
             GameManager game = s.Load(levelId: 0, skin: characterId);
 
-            Assert.Same(s.Families[family], s.Levels.familyObject);
-            Assert.Same(s.Families[family], game.FamilyParent);
+            Assert.Same(s.Levels.families[family], s.Levels.familyObject);
+            Assert.Same(s.Levels.families[family], game.FamilyParent);
             Assert.Same(s.Part(0, 1), game.familyHolderObj);
         }
 
@@ -125,7 +141,8 @@ namespace Glimmerwing.Tests.Game.Core
 
             GameObject finishPart = s.Part(1, 3)!;
             Vector3 marker = finishPart.transform.GetChild(0).position;
-            Assert.Equal(new Vector3(78f + 58f + 38f + 20f, 0f, 0f), finishPart.transform.position);
+            float x = Long(s, H) + Long(s, M) + Long(s, E) + 3 * 8f + 20f;
+            Assert.Equal(new Vector3(x, 0f, 0f), finishPart.transform.position);
             Assert.Equal(finishPart.transform.position + AssemblyScene.FinishMarker, marker);
             Assert.Equal(marker, s.Levels.levelFinishPoint);
             Assert.Equal(marker, game.levelFinishPos);

@@ -15,7 +15,7 @@ namespace Glimmerwing.Tests.Game.Services
         /// <summary>The game scene with both networks started and the primary ads as loaded as their scripts let them be.</summary>
         private static GameScene Started(ScriptedAd rewarded = ScriptedAd.WatchedToEnd, ScriptedAd interstitial = ScriptedAd.WatchedToEnd)
         {
-            var s = new GameScene { WithLostButtons = true };
+            var s = new GameScene();
             s.Save.SetLevelID(1);
             s.Rec.PrimaryAds.Rewarded = rewarded;
             s.Rec.PrimaryAds.Interstitial = interstitial;
@@ -93,14 +93,13 @@ namespace Glimmerwing.Tests.Game.Services
             Preferences.SetInt(PreferenceKeys.Reward, network);
             GameManager game = s.Game;
             game.LevelFail();
-            game.GameSceneUI = s.Interface;
 
             game.ContinueWithVideo();
             if (continued) Assert.False(s.LostButtonsUsable(), "the lost screen's buttons wait while the video plays");
             s.Step(3);
 
             Assert.Equal(continued, s.Plays(s.MusicSource, "theme"));
-            Assert.Equal(!continued, s.Plays(s.ControllerSource, "level_fail"));
+            Assert.Equal(!continued, s.Game.GameSceneUI!.lostPanel!.gameObject.activeSelf);
             if (logLine is not null) Assert.True(s.Host.Log.Contains(logLine), logLine);
             Assert.Equal(network, game.isRewarded);
             Assert.Equal(1 - network, Preferences.GetInt(PreferenceKeys.Reward));
@@ -161,7 +160,9 @@ namespace Glimmerwing.Tests.Game.Services
             s.Ads.PlayInterstitialAd(1);
             s.Step(2);
             Assert.Equal(warned, s.Host.Log.Contains("The ad did not finish due to an error."));
-            Assert.True(s.Plays(s.ControllerSource, "level_fail"));
+            // Still the lost screen: nothing was continued.
+            Assert.True(s.Game.GameSceneUI!.lostPanel!.gameObject.activeSelf);
+            Assert.Equal(0f, Time.timeScale);
         }
 
         [Fact]

@@ -15,7 +15,7 @@ namespace Glimmerwing.Tests.Game.Ui
         [InlineData(0, 1, "1", "Fin")]
         public void TheLevelNumbersCountFromOneAndTheLastLevelHasNoNext(int levelId, int levels, string shown, string next)
         {
-            using var s = new InterfaceScene { Levels = levels };
+            using var s = new InterfaceScene(levels: levels);
             UIManagerInGame ui = s.Load(levelId);
 
             Assert.Equal(levels - 1, ui.lastLevelID);
@@ -33,7 +33,7 @@ namespace Glimmerwing.Tests.Game.Ui
         [InlineData(2340, 1080, 0f, 1f)]
         public void AShortCanvasSwitchesToHeightMatching(int width, int height, float authored, float expected)
         {
-            using var s = new InterfaceScene(width, height) { CanvasMatch = authored };
+            using var s = new InterfaceScene(width, height, canvasMatch: authored);
             UIManagerInGame ui = s.Load();
 
             Assert.Equal(expected, ui.uiCanvasScaler!.matchWidthOrHeight);
@@ -48,12 +48,13 @@ namespace Glimmerwing.Tests.Game.Ui
         {
             using var s = new InterfaceScene();
             UIManagerInGame ui = s.Load();
+            float height = ui.progressBar!.rectTransform.rect.height;
             ui.SetProgressBar(100f);
             ui.SetProgressBar(progress);
 
-            Rect bar = ui.progressBar!.rectTransform.rect;
+            Rect bar = ui.progressBar.rectTransform.rect;
             Assert.Equal(progress, bar.width, 3);
-            Assert.Equal(InterfaceScene.BarHeight, bar.height);
+            Assert.Equal(height, bar.height);
         }
 
         [Fact]
@@ -63,7 +64,7 @@ namespace Glimmerwing.Tests.Game.Ui
             UIManagerInGame ui = s.Load();
             s.Game.AddCoin(true, Vector3.zero);
             s.Game.AddCoin(true, Vector3.zero);
-            Assert.Equal("2", ui.coinBoard!.text);
+            Assert.Equal((2 * s.Game.coinValue).ToString(), ui.coinBoard!.text);
         }
 
         [Fact]
@@ -73,7 +74,7 @@ namespace Glimmerwing.Tests.Game.Ui
             UIManagerInGame ui = s.Load();
             s.Sounds.PlaySound(s.Registered, "jump");
 
-            Press(ui.gamePanel!, "pause");
+            Press(ui.gamePanel!, "Pause");
             Assert.False(s.Registered.isPlaying);
             Assert.True(s.Plays(s.Interface, "buttonClick"));
             Assert.False(InterfaceScene.Shown(ui.gamePanel));
@@ -81,7 +82,7 @@ namespace Glimmerwing.Tests.Game.Ui
             Assert.Equal(0f, Time.timeScale);
             Assert.True(s.Game.isPaused);
 
-            Press(ui.pausePanel!, "continue");
+            Press(ui.pausePanel!, "Resume");
             Assert.True(s.Plays(s.Registered, "jump"));
             Assert.True(InterfaceScene.Shown(ui.gamePanel));
             Assert.False(InterfaceScene.Shown(ui.pausePanel));
@@ -98,7 +99,7 @@ namespace Glimmerwing.Tests.Game.Ui
             using var s = new InterfaceScene();
             UIManagerInGame ui = s.Load();
             ui.GamePaused();
-            s.Registered.clip = s.Clips["jump"];
+            s.Registered.clip = s.Clip("jump");
             s.Registered.Play();
             Preferences.SetInt(PreferenceKeys.SoundOn, soundOn);
 
@@ -182,9 +183,11 @@ namespace Glimmerwing.Tests.Game.Ui
             Preferences.SetInt(PreferenceKeys.MusicOn, 1);
             Preferences.SetInt(PreferenceKeys.SoundOn, 0);
             Preferences.SetInt(PreferenceKeys.Vibration, 7);
+            // Both of the vibration group's states showing, so that any change of it shows.
+            ui.vibrationOnButton!.transform.parent!.GetChild(2).gameObject.SetActive(true);
             ui.GamePaused();
 
-            Press(ui.pausePanel!, "settings");
+            Press(ui.pausePanel!, "Settings");
             Assert.True(InterfaceScene.Shown(ui.settingsPanel));
             Assert.False(InterfaceScene.Shown(ui.pausePanel));
             Assert.True(s.Plays(s.Interface, "buttonClick"));
@@ -195,7 +198,7 @@ namespace Glimmerwing.Tests.Game.Ui
             Assert.Equal(0, Preferences.GetInt(PreferenceKeys.SoundOn));
             Assert.Equal(7, Preferences.GetInt(PreferenceKeys.Vibration));
 
-            Press(ui.settingsPanel!, "close");
+            Press(ui.settingsPanel!, "Close");
             Assert.True(s.Plays(s.Interface, "popupClose"));
             Assert.False(InterfaceScene.Shown(ui.settingsPanel));
             Assert.True(InterfaceScene.Shown(ui.pausePanel));
@@ -273,11 +276,6 @@ namespace Glimmerwing.Tests.Game.Ui
             Assert.True(s.Rec.Haptics.Enabled);
         }
 
-        private static void Press(Transform panel, string control)
-        {
-            Transform? t = panel.Find(control);
-            Assert.True(t is not null, $"no control '{control}' on {panel.name}");
-            t!.GetComponent<Button>()!.onClick.Invoke();
-        }
+        private static void Press(Transform panel, string control) => InterfaceScene.Control(panel, control).onClick.Invoke();
     }
 }

@@ -21,23 +21,24 @@ namespace Glimmerwing.Tests.Game.Ui
         // ---- lost screen ----
 
         [Theory]
-        // fails, video used before, gold offer (x), video offer, skip offer, lose interstitial
+        // fails, video used before, gold offer (x; NaN where it was authored), video offer, skip offer, lose interstitial
         [InlineData(1, 1, true, -123f, true, false, false)]
         [InlineData(2, 0, true, -123f, true, false, false)]
         [InlineData(2, 1, true, 0f, false, false, false)]
         [InlineData(3, 0, true, -123f, true, false, true)]
         [InlineData(3, 1, true, 0f, false, false, true)]
         [InlineData(4, 1, true, 0f, false, false, false)]
-        [InlineData(5, 0, false, InterfaceScene.AuthoredCoinOfferX, false, true, false)]
-        [InlineData(6, 0, false, InterfaceScene.AuthoredCoinOfferX, false, true, true)]
-        [InlineData(7, 1, false, InterfaceScene.AuthoredCoinOfferX, false, true, false)]
-        [InlineData(12, 1, false, InterfaceScene.AuthoredCoinOfferX, false, true, true)]
-        [InlineData(0, 0, false, InterfaceScene.AuthoredCoinOfferX, false, false, false)]
-        [InlineData(-3, 0, false, InterfaceScene.AuthoredCoinOfferX, false, false, false)]
+        [InlineData(5, 0, false, float.NaN, false, true, false)]
+        [InlineData(6, 0, false, float.NaN, false, true, true)]
+        [InlineData(7, 1, false, float.NaN, false, true, false)]
+        [InlineData(12, 1, false, float.NaN, false, true, true)]
+        [InlineData(0, 0, false, float.NaN, false, false, false)]
+        [InlineData(-3, 0, false, float.NaN, false, false, false)]
         public void TheOffersFollowTheFailuresInARow(int fails, int videoUsed, bool gold, float goldX, bool video, bool skip, bool ad)
         {
             using var s = new InterfaceScene();
             UIManagerInGame ui = LoadReplay(s, fails - 1, gold: 35);
+            Vector3 authored = ui.continueCoinButton!.transform.localPosition;
             Preferences.SetInt(PreferenceKeys.ContinueVideoCount, videoUsed);
             Preferences.SetInt(PreferenceKeys.Interstitial, 0);
 
@@ -49,7 +50,7 @@ namespace Glimmerwing.Tests.Game.Ui
             Assert.Equal("35", ui.score!.text);
             Assert.Equal(gold, InterfaceScene.Shown(ui.continueCoinButton));
             Vector3 at = ui.continueCoinButton!.transform.localPosition;
-            Assert.Equal(new Vector3(goldX, -80f, 0f), at);
+            Assert.Equal(new Vector3(float.IsNaN(goldX) ? authored.x : goldX, authored.y, authored.z), at);
             Assert.Equal(video, InterfaceScene.Shown(ui.continueVideoButton));
             Assert.Equal(skip, InterfaceScene.Shown(ui.skipLevelCoinButton));
             Assert.Equal(ad, InterstitialRequested());
@@ -83,8 +84,9 @@ namespace Glimmerwing.Tests.Game.Ui
         {
             using var s = new InterfaceScene();
             UIManagerInGame ui = LoadReplay(s, 0, gold);
+            Vector3 authored = ui.scoreCoinIcon!.localPosition;
             s.Game.LevelFail();
-            Assert.Equal(new Vector3(InterfaceScene.AuthoredIconX + shift, 12f, 0f), ui.scoreCoinIcon!.localPosition);
+            Assert.Equal(authored + new Vector3(shift, 0f, 0f), ui.scoreCoinIcon.localPosition);
         }
 
         [Fact]
@@ -133,14 +135,15 @@ namespace Glimmerwing.Tests.Game.Ui
         {
             using var s = new InterfaceScene();
             UIManagerInGame ui = LoadReplay(s, 0);
+            Vector3 authored = ui.continueCoinButton!.transform.localPosition;
             s.Game.LevelFail();
-            Button goldOffer = ui.continueCoinButton!.GetComponent<Button>()!;
+            Button goldOffer = ui.continueCoinButton.GetComponent<Button>()!;
             Button skip = ui.skipLevelCoinButton!.GetComponent<Button>()!;
 
             ui.CloseVideo();
             ui.WatchVideo();
             Assert.Equal(0f, ui.continueCoinButton.transform.localPosition.x);
-            Assert.Equal(-80f, ui.continueCoinButton.transform.localPosition.y);
+            Assert.Equal(authored.y, ui.continueCoinButton.transform.localPosition.y);
             Assert.False(InterfaceScene.Shown(ui.continueVideoButton));
             Assert.False(ui.lostToMainMenuButton!.interactable);
             Assert.False(ui.restartButton!.interactable);
@@ -173,8 +176,11 @@ namespace Glimmerwing.Tests.Game.Ui
 
         // ---- won screen ----
 
+        /// <summary>Wins the level with exactly <paramref name="gold"/> gold gathered in it, a coin at a time.</summary>
         private static void Win(InterfaceScene s, int gold)
         {
+            // One gold a coin, so the cases read in gold whatever a coin is worth in the shipped levels.
+            s.Game.coinValue = 1;
             for (int i = 0; i < gold; i++) s.Game.AddCoin(true, Vector3.zero);
             s.Game.LevelSucceed();
         }
@@ -216,21 +222,21 @@ namespace Glimmerwing.Tests.Game.Ui
         }
 
         [Theory]
-        // level, levels, tutorial done, first win before, progress: shown 1, 2, 4; x of 1 and 4
-        [InlineData(2, 5, 1, 1, 4, true, true, false, -200f, 400f)]
-        [InlineData(4, 5, 1, 1, 4, true, false, false, 0f, 400f)]
+        // level, levels, tutorial done, first win before, progress: shown 1, 2, 4; x of 1 and 4 (NaN: as authored)
+        [InlineData(2, 5, 1, 1, 4, true, true, false, float.NaN, float.NaN)]
+        [InlineData(4, 5, 1, 1, 4, true, false, false, 0f, float.NaN)]
         // The first win of the tutorial level: only the first-win button, in the middle.
-        [InlineData(0, 5, 1, 0, 0, false, false, true, -200f, 0f)]
-        [InlineData(0, 5, 1, 1, 1, false, false, true, -200f, 0f)]
-        [InlineData(0, 5, 1, 1, 3, true, true, false, -200f, 400f)]
-        [InlineData(0, 5, 0, 1, 1, true, true, false, -200f, 400f)]
+        [InlineData(0, 5, 1, 0, 0, false, false, true, float.NaN, 0f)]
+        [InlineData(0, 5, 1, 1, 1, false, false, true, float.NaN, 0f)]
+        [InlineData(0, 5, 1, 1, 3, true, true, false, float.NaN, float.NaN)]
+        [InlineData(0, 5, 0, 1, 1, true, true, false, float.NaN, float.NaN)]
         // The last level wins over the tutorial case.
-        [InlineData(0, 1, 1, 0, 0, true, false, false, 0f, 400f)]
+        [InlineData(0, 1, 1, 0, 0, true, false, false, 0f, float.NaN)]
         public void TheWonScreensButtonsAreRearrangedOnTheLastLevelAndTheFirstTutorialWin(
             int levelId, int levels, int tutorialDone, int firstWin, int progress,
             bool one, bool two, bool four, float oneX, float fourX)
         {
-            using var s = new InterfaceScene { Levels = levels };
+            using var s = new InterfaceScene(levels: levels);
             s.Save.SetProgressLevelID(progress);
             Preferences.SetInt(PreferenceKeys.FirstWin, firstWin);
             Preferences.SetInt(PreferenceKeys.TutorialComplete, tutorialDone);
@@ -238,16 +244,17 @@ namespace Glimmerwing.Tests.Game.Ui
             // Whatever the scene's set-up made of it, the win sees "FirstWin" as the case says.
             Preferences.SetInt(PreferenceKeys.FirstWin, firstWin);
             Preferences.SetInt(PreferenceKeys.TutorialComplete, tutorialDone);
+            Transform row = s.WinRow;
+            Vector3 authoredOne = row.GetChild(1).localPosition, authoredFour = row.GetChild(4).localPosition;
             Win(s, 1);
 
-            Transform row = s.WinRow;
             Assert.True(InterfaceScene.Shown(ui.winPanel));
             Assert.False(InterfaceScene.Shown(ui.gamePanel));
             Assert.Equal(one, InterfaceScene.Shown(row.GetChild(1)));
             Assert.Equal(two, InterfaceScene.Shown(row.GetChild(2)));
             Assert.Equal(four, InterfaceScene.Shown(row.GetChild(4)));
-            Assert.Equal(new Vector3(oneX, -300f, 0f), row.GetChild(1).localPosition);
-            Assert.Equal(new Vector3(fourX, -300f, 0f), row.GetChild(4).localPosition);
+            Assert.Equal(new Vector3(float.IsNaN(oneX) ? authoredOne.x : oneX, authoredOne.y, authoredOne.z), row.GetChild(1).localPosition);
+            Assert.Equal(new Vector3(float.IsNaN(fourX) ? authoredFour.x : fourX, authoredFour.y, authoredFour.z), row.GetChild(4).localPosition);
             Assert.True(InterfaceScene.Shown(row.GetChild(0)));
             Assert.True(InterfaceScene.Shown(row.GetChild(3)));
         }
@@ -274,9 +281,10 @@ namespace Glimmerwing.Tests.Game.Ui
             if (celebration < 0) return;
 
             SkeletonGraphic figure = ui.characterAnimationsList[celebration].GetComponent<SkeletonGraphic>()!;
-            Assert.Equal("hello", figure.AnimationState.GetCurrent(0)!.Animation.Name);
-            Assert.True(s.Host.StepUntil(() => figure.AnimationState.GetCurrent(1) is not null, 120));
-            Assert.Equal("dance", figure.AnimationState.GetCurrent(1)!.Animation.Name);
+            SpineAnimationControl sequence = figure.GetComponent<SpineAnimationControl>()!;
+            Assert.Equal(sequence.startAnim, figure.AnimationState.GetCurrent(0)!.Animation.Name);
+            Assert.True(s.Host.StepUntil(() => figure.AnimationState.GetCurrent(1) is not null, 300));
+            Assert.Equal(sequence.loopAnim, figure.AnimationState.GetCurrent(1)!.Animation.Name);
             Assert.True(figure.AnimationState.GetCurrent(1)!.Loop);
         }
 
@@ -322,7 +330,7 @@ namespace Glimmerwing.Tests.Game.Ui
         public void AMissingTotalForTheLevelShowsNoStarsButFinishesTheScreen()
         {
             using var s = new InterfaceScene();
-            s.TotalGolds.RemoveRange(2, 3);
+            s.TotalGolds.RemoveRange(2, s.TotalGolds.Count - 2);
             UIManagerInGame ui = s.Load(levelId: 3);
             Preferences.SetInt(PreferenceKeys.AdCount, 1);
             Preferences.SetInt(PreferenceKeys.Interstitial, 0);

@@ -1,0 +1,43 @@
+using Glimmerwing.Content.Scenes;
+using Glimmerwing.Engine;
+using Xunit;
+
+namespace Glimmerwing.Tests.Content.Scenes
+{
+    /// <summary>A window resized with a panel open ends as a fresh start at the new size would.</summary>
+    [Collection("engine")]
+    public sealed class ResizeTests
+    {
+        private static void AssertInside(RectTransform panel, RectTransform canvas)
+        {
+            Rect c = canvas.GetWorldRect(), p = panel.GetWorldRect();
+            const float slack = 1e-3f;
+            Assert.True(p.xMin >= c.xMin - slack && p.xMax <= c.xMax + slack && p.yMin >= c.yMin - slack && p.yMax <= c.yMax + slack,
+                $"{panel.name} {p} lies inside the canvas {c}");
+        }
+
+        [Theory]
+        [InlineData(1600, 740, 2400, 600)]
+        [InlineData(2400, 600, 800, 800)]
+        [InlineData(800, 800, 2400, 600)]
+        public void TheLostCardStaysWholeAndTheCanvasMatchesAFreshStart(int w0, int h0, int w1, int h1)
+        {
+            float fresh;
+            using (var run = new GameSceneRun(1, width: w1, height: h1))
+            {
+                run.Load();
+                run.Host.Step(2);
+                fresh = run.Interface.uiCanvasScaler!.matchWidthOrHeight;
+            }
+
+            using var resized = new GameSceneRun(1, width: w0, height: h0);
+            resized.Load();
+            Assert.True(resized.Host.StepUntil(() => resized.Interface.lostPanel!.gameObject.activeSelf, 1200));
+            resized.Host.Engine.SetScreenSize(w1, h1);
+            resized.Host.Step();
+            Assert.Equal(fresh, resized.Interface.uiCanvasScaler!.matchWidthOrHeight);
+            RectTransform card = (RectTransform)resized.Interface.lostPanel!.Find("Card")!;
+            AssertInside(card, resized.Interface.UICanvasRecttransform!);
+        }
+    }
+}
