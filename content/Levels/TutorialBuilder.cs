@@ -37,7 +37,7 @@ namespace Glimmerwing.Content.Levels
             {
                 if (item.Kind == "sign") continue;
                 if (item.Kind == "zone") Zone(root, item, file.ShowTextTime, signs);
-                else PartBuilder.Place(root, item, tuning, figures);
+                else PartBuilder.Place(root, item, tuning, ThemeKinds.All[0], figures);
             }
             return root;
         }
