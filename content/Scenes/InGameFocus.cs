@@ -15,6 +15,8 @@ namespace Glimmerwing.Content.Scenes
         public static void Add(InGameCanvas ui, InterfaceStyle style, UIManagerInGame m)
         {
             AddCountdown(ui, style, m);
+            GameObject options = OptionsPanelBuilder.Build(ui.Rect, style);
+            OptionsPanelBuilder.AddEntry((RectTransform)ui.PausePanel.Find("Card")!, style, options);
 
             FocusScope play = Scope(ui.GamePanel, null, ui.Pause);
             play.navigable = false;
