@@ -64,7 +64,9 @@ namespace Glimmerwing.Desktop
         /// <summary>Opens the window; false (with a log line) when there is no display to open it on.</summary>
         public bool Open()
         {
-            if (!DisplayProbe.Available(out string reason))
+            // Held until the window is open, so the display cannot reset between the check and the window.
+            using DisplayProbe? display = DisplayProbe.Hold(out string reason);
+            if (display is null)
             {
                 log.Error($"no window can be opened: {reason} (on a machine without a display, run under xvfb-run -a)");
                 return false;
@@ -372,19 +374,23 @@ namespace Glimmerwing.Desktop
                     log.Error("screenshot could not be encoded");
                     return false;
                 }
-                try
-                {
-                    string full = Path.GetFullPath(path);
-                    string? dir = Path.GetDirectoryName(full);
-                    if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                    using (var file = new FileStream(full, FileMode.Create, FileAccess.Write))
-                        file.Write(new ReadOnlySpan<byte>(png, size));
-                    log.Info("screenshot: " + full);
-                    return true;
-                }
-                catch (Exception ex)
+                string full;
+                try { full = Path.GetFullPath(path); }
+                catch (Exception ex) when (ex is ArgumentException || ex is NotSupportedException || ex is PathTooLongException)
                 {
                     log.Error($"screenshot could not be written to {path}: {ex.Message}");
+                    Raylib.MemFree(png);
+                    return false;
+                }
+                try
+                {
+                    // Through a file beside it, so a failed write (a full disk) leaves no empty or half picture.
+                    if (AtomicFile.TryWrite(full, new ReadOnlySpan<byte>(png, size), out string? error))
+                    {
+                        log.Info("screenshot: " + full);
+                        return true;
+                    }
+                    log.Error($"screenshot could not be written to {path}: {error}");
                     return false;
                 }
                 finally { Raylib.MemFree(png); }

@@ -38,6 +38,18 @@ namespace Glimmerwing.Content.Art
             list.Add(Tile("forest_near", 2592, 432, 108f, ForestBackgroundArt.NearFerns));
             list.Add(Tile("forest_ground", 2304, 288, 144f, ForestBackgroundArt.Ground));
 
+            // The five worlds after the forest, each its own sky, far, mid and near layers and ground. Painted
+            // at lower densities than the forest: the far layers are soft anyway, and they are many.
+            AddTheme(list, "village", VillageBackgroundArt.Sky, VillageBackgroundArt.Far, VillageBackgroundArt.Mid, VillageBackgroundArt.Near, VillageBackgroundArt.Ground);
+            AddTheme(list, "desert", DesertBackgroundArt.Sky, DesertBackgroundArt.Far, DesertBackgroundArt.Mid, DesertBackgroundArt.Near, DesertBackgroundArt.Ground);
+            AddTheme(list, "swamp", SwampBackgroundArt.Sky, SwampBackgroundArt.Far, SwampBackgroundArt.Mid, SwampBackgroundArt.Near, SwampBackgroundArt.Ground);
+            AddTheme(list, "city", CityBackgroundArt.Sky, CityBackgroundArt.Far, CityBackgroundArt.Mid, CityBackgroundArt.Near, CityBackgroundArt.Ground);
+            AddTheme(list, "ice", IceBackgroundArt.Sky, IceBackgroundArt.Far, IceBackgroundArt.Mid, IceBackgroundArt.Near, IceBackgroundArt.Ground);
+            foreach (PartArt[] set in new[] { VillageHazardArt.Parts, DesertHazardArt.Parts, SwampHazardArt.Parts, CityHazardArt.Parts, IceHazardArt.Parts, ThemeDecorArt.Parts })
+            {
+                foreach (PartArt part in set) list.Add(part.ToEntry());
+            }
+
             // Hazards, pivot at the foot (hanging ones at the top).
             list.Add(HazardArt.Bramble("bramble_small", 1.1f, 0.9f, 3).ToEntry());
             list.Add(HazardArt.Bramble("bramble_medium", 1.9f, 1.4f, 5).ToEntry());
@@ -125,6 +137,23 @@ namespace Glimmerwing.Content.Art
                 },
             };
         }
+
+        /// <summary>A world's layers, as wide in the world as the forest's (24 units; the ground 16).</summary>
+        static void AddTheme(List<ArtEntry> list, string theme, ArtPaint sky, ArtPaint far, ArtPaint mid, ArtPaint near, ArtPaint ground)
+        {
+            list.Add(Tile(theme + "_sky", 768, 384, 32f, Scaled(sky, 1024, 512)));
+            list.Add(Tile(theme + "_far", 1152, 480, 48f, Scaled(far, 1536, 640)));
+            list.Add(Tile(theme + "_mid", 1440, 600, 60f, Scaled(mid, 1920, 800)));
+            list.Add(Tile(theme + "_near", 1728, 288, 72f, Scaled(near, 2160, 360)));
+            list.Add(Tile(theme + "_ground", 1536, 192, 96f, Scaled(ground, 2304, 288)));
+        }
+
+        /// <summary>A layer designed on a canvas of one size, painted at another: the art keeps its proportions at any density.</summary>
+        static ArtPaint Scaled(ArtPaint paint, int designWidth, int designHeight) => (c, w, h) =>
+        {
+            c.Scale(w / (float)designWidth, h / (float)designHeight);
+            paint(c, designWidth, designHeight);
+        };
 
         static ArtEntry Tile(string name, int w, int h, float ppu, ArtPaint paint) =>
             new ArtEntry(name, w, h, paint) { PixelsPerUnit = ppu, PivotX = 0.5f, PivotY = 0f, TilesHorizontally = true };

@@ -17,6 +17,16 @@ namespace Glimmerwing.Content.Art
             yield return DragonflyArt.Parts;
             yield return WaspArt.Parts;
             yield return SpiderArt.Parts;
+            yield return MothArt.Parts;
+            yield return SparrowArt.Parts;
+            yield return ScorpionArt.Parts;
+            yield return HornetArt.Parts;
+            yield return FrogArt.Parts;
+            yield return MosquitoArt.Parts;
+            yield return PigeonArt.Parts;
+            yield return FlyArt.Parts;
+            yield return BeetleArt.Parts;
+            yield return OwlArt.Parts;
             yield return HatArt.Parts;
         }
 
@@ -39,6 +49,22 @@ namespace Glimmerwing.Content.Art
             yield return DragonflyArt.Layout;
             yield return WaspArt.Layout;
             yield return SpiderArt.Layout;
+            foreach (FigureLayout enemy in Enemies()) yield return enemy;
+        }
+
+        /// <summary>The enemies of the five worlds after the forest, in theme order, the still one first.</summary>
+        public static IEnumerable<FigureLayout> Enemies()
+        {
+            yield return MothArt.Layout;
+            yield return SparrowArt.Layout;
+            yield return ScorpionArt.Layout;
+            yield return HornetArt.Layout;
+            yield return FrogArt.Layout;
+            yield return MosquitoArt.Layout;
+            yield return PigeonArt.Layout;
+            yield return FlyArt.Layout;
+            yield return BeetleArt.Layout;
+            yield return OwlArt.Layout;
         }
 
         public static PartArt Get(string name) =>

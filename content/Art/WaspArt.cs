@@ -2,55 +2,65 @@ using SkiaSharp;
 
 namespace Glimmerwing.Content.Art
 {
-    /// <summary>The wasp, facing left (it flies at the player): striped body, smoky wings, a sharp warm-edged sting, a cross eye.</summary>
+    /// <summary>
+    /// The wasp, facing left (it flies at the player): striped body, smoky wings, a sharp warm-edged
+    /// sting, a cross eye. The desert's hornet is the same build in its own colours.
+    /// </summary>
     internal static class WaspArt
     {
         const float L = InsectKit.L;
-        static readonly SKColor Yellow = new SKColor(0xFF, 0xC8, 0x2A);
-        static readonly SKColor YellowLight = new SKColor(0xFF, 0xEC, 0x8A);
-        static readonly SKColor Black = new SKColor(0x2A, 0x1A, 0x22);
 
-        public static readonly PartArt[] Parts =
-        {
-            new PartArt("wasp_wing", -0.12f, -0.04f, 0.16f, 0.5f, Wing),
-            new PartArt("wasp_leg", -0.08f, -0.19f, 0.05f, 0.03f, Leg),
-            new PartArt("wasp_abdomen", -0.05f, -0.2f, 0.56f, 0.17f, Abdomen),
-            new PartArt("wasp_thorax", -0.16f, -0.15f, 0.16f, 0.15f, Thorax),
-            new PartArt("wasp_head", -0.17f, -0.17f, 0.15f, 0.16f, Head),
-            new PartArt("wasp_antenna", -0.2f, -0.03f, 0.04f, 0.22f, Antenna),
-        };
+        /// <summary>The colours of one striped flier: body, its light, the bands, the wings' smoke.</summary>
+        internal sealed record Stripes(SKColor Yellow, SKColor YellowLight, SKColor YellowDeep, SKColor Black, SKColor Wing, SKColor WingTip);
+
+        static readonly Stripes Wasp = new Stripes(new SKColor(0xFF, 0xC8, 0x2A), new SKColor(0xFF, 0xEC, 0x8A), new SKColor(0xD0, 0x84, 0x10),
+            new SKColor(0x2A, 0x1A, 0x22), new SKColor(0xD8, 0xD0, 0xE8, 0xA0), new SKColor(0xA8, 0x9C, 0xC8, 0x70));
+
+        public static readonly PartArt[] Parts = MakeParts("wasp", Wasp);
 
         /// <summary>Root at the thorax; the wings beat fast by turning about their roots.</summary>
-        public static readonly FigureLayout Layout = new FigureLayout("wasp", new[]
+        public static readonly FigureLayout Layout = MakeLayout("wasp");
+
+        internal static PartArt[] MakeParts(string name, Stripes k) => new[]
         {
-            new FigurePart("wing_back", "wasp_wing", 0.02f, 0.09f, -18f, 1f, 1f, 0.35f),
-            new FigurePart("antenna_back", "wasp_antenna", -0.2f, 0.12f, -12f, 1f, 1f, 0.4f),
-            new FigurePart("leg_back1", "wasp_leg", 0.06f, -0.09f, 12f, 1f, 1f, 0.4f),
-            new FigurePart("leg_back2", "wasp_leg", -0.04f, -0.1f, -6f, 1f, 1f, 0.4f),
-            new FigurePart("abdomen", "wasp_abdomen", 0.1f, -0.03f, -16f),
-            new FigurePart("leg_front1", "wasp_leg", 0.02f, -0.11f, 4f),
-            new FigurePart("leg_front2", "wasp_leg", -0.08f, -0.1f, -14f),
-            new FigurePart("thorax", "wasp_thorax", 0f, 0f, 0f),
-            new FigurePart("head", "wasp_head", -0.19f, 0.03f, 0f),
-            new FigurePart("antenna_front", "wasp_antenna", -0.24f, 0.14f, 0f),
-            new FigurePart("wing_front", "wasp_wing", 0.04f, 0.1f, -34f),
+            new PartArt(name + "_wing", -0.12f, -0.04f, 0.16f, 0.5f, c => Wing(c, k)),
+            new PartArt(name + "_leg", -0.08f, -0.19f, 0.05f, 0.03f, c => Leg(c, k)),
+            new PartArt(name + "_abdomen", -0.05f, -0.2f, 0.56f, 0.17f, c => Abdomen(c, k)),
+            new PartArt(name + "_thorax", -0.16f, -0.15f, 0.16f, 0.15f, c => Thorax(c, k)),
+            new PartArt(name + "_head", -0.17f, -0.17f, 0.15f, 0.16f, c => Head(c, k)),
+            new PartArt(name + "_antenna", -0.2f, -0.03f, 0.04f, 0.22f, c => Antenna(c, k)),
+        };
+
+        internal static FigureLayout MakeLayout(string name) => new FigureLayout(name, new[]
+        {
+            new FigurePart("wing_back", name + "_wing", 0.02f, 0.09f, -18f, 1f, 1f, 0.35f),
+            new FigurePart("antenna_back", name + "_antenna", -0.2f, 0.12f, -12f, 1f, 1f, 0.4f),
+            new FigurePart("leg_back1", name + "_leg", 0.06f, -0.09f, 12f, 1f, 1f, 0.4f),
+            new FigurePart("leg_back2", name + "_leg", -0.04f, -0.1f, -6f, 1f, 1f, 0.4f),
+            new FigurePart("abdomen", name + "_abdomen", 0.1f, -0.03f, -16f),
+            new FigurePart("leg_front1", name + "_leg", 0.02f, -0.11f, 4f),
+            new FigurePart("leg_front2", name + "_leg", -0.08f, -0.1f, -14f),
+            new FigurePart("thorax", name + "_thorax", 0f, 0f, 0f),
+            new FigurePart("head", name + "_head", -0.19f, 0.03f, 0f),
+            new FigurePart("antenna_front", name + "_antenna", -0.24f, 0.14f, 0f),
+            new FigurePart("wing_front", name + "_wing", 0.04f, 0.1f, -34f),
         }, -0.19f, 0.03f, 0.88f, 0f);
 
-        static void Wing(SKCanvas c)
+        static void Wing(SKCanvas c, Stripes k)
         {
             using SKPath w = InsectKit.WingShape(0.48f, 0.2f, 0.55f, 0.04f);
-            InsectKit.Membrane(c, w, 0.48f, new SKColor(0xD8, 0xD0, 0xE8, 0xA0), new SKColor(0xA8, 0x9C, 0xC8, 0x70), new SKColor(0x50, 0x40, 0x60, 0xA0));
+            InsectKit.Membrane(c, w, 0.48f, k.Wing, k.WingTip, new SKColor(0x50, 0x40, 0x60, 0xA0));
         }
 
-        static void Leg(SKCanvas c)
+        static void Leg(SKCanvas c, Stripes k)
         {
             c.Save();
             c.Scale(-1f, 1f);
-            InsectKit.Leg(c, 0.17f, 0.026f, Black);
+            InsectKit.Leg(c, 0.17f, 0.026f, k.Black);
             c.Restore();
         }
 
-        static void Abdomen(SKCanvas c)
+        static void Abdomen(SKCanvas c, Stripes k)
         {
             // Sting first: dark, sharp, with a warm edge so it reads as the dangerous end.
             using (SKPathBuilder sb = new SKPathBuilder())
@@ -73,13 +83,13 @@ namespace Glimmerwing.Content.Art
             b.CubicTo(0.24f, -0.17f, 0.06f, -0.12f, 0.0f, -0.05f);
             b.Close();
             using SKPath body = b.Detach();
-            using (SKShader s = Ink.Linear(0, 0.14f, 0, -0.15f, YellowLight, Yellow, new SKColor(0xD0, 0x84, 0x10)))
+            using (SKShader s = Ink.Linear(0, 0.14f, 0, -0.15f, k.YellowLight, k.Yellow, k.YellowDeep))
             {
                 Ink.Outlined(c, body, s, L);
             }
             c.Save();
             c.ClipPath(body, SKClipOperation.Intersect, true);
-            using (SKPaint band = Ink.Stroke(Black, 0.05f))
+            using (SKPaint band = Ink.Stroke(k.Black, 0.05f))
             {
                 for (int i = 0; i < 3; i++)
                 {
@@ -98,19 +108,19 @@ namespace Glimmerwing.Content.Art
             c.Restore();
         }
 
-        static void Thorax(SKCanvas c)
+        static void Thorax(SKCanvas c, Stripes k)
         {
             using SKPath t = Ink.Oval(0, 0, 0.14f, 0.12f);
-            using (SKShader s = Ink.Radial(-0.03f, 0.05f, 0.18f, new SKColor(0x5A, 0x40, 0x48), Black))
+            using (SKShader s = Ink.Radial(-0.03f, 0.05f, 0.18f, new SKColor(0x5A, 0x40, 0x48), k.Black))
             {
                 Ink.Outlined(c, t, s, L);
             }
-            using SKPaint mark = Ink.Fill(Yellow);
+            using SKPaint mark = Ink.Fill(k.Yellow);
             c.DrawOval(-0.02f, 0.07f, 0.05f, 0.022f, mark);
             c.DrawOval(0.07f, -0.02f, 0.025f, 0.04f, mark);
         }
 
-        static void Head(SKCanvas c)
+        static void Head(SKCanvas c, Stripes k)
         {
             // Mandibles under the face.
             using (SKPathBuilder mb = new SKPathBuilder())
@@ -123,13 +133,13 @@ namespace Glimmerwing.Content.Art
                 Ink.Outlined(c, m, new SKColor(0x5A, 0x2A, 0x1A), L * 0.8f);
             }
             using SKPath head = Ink.Circle(0, 0, 0.12f);
-            using (SKShader s = Ink.Radial(-0.04f, 0.0f, 0.16f, YellowLight, Yellow, new SKColor(0xC8, 0x80, 0x10)))
+            using (SKShader s = Ink.Radial(-0.04f, 0.0f, 0.16f, k.YellowLight, k.Yellow, k.YellowDeep))
             {
                 Ink.Outlined(c, head, s, L);
             }
             c.Save();
             c.ClipPath(head, SKClipOperation.Intersect, true);
-            using (SKPaint cap = Ink.Fill(Black))
+            using (SKPaint cap = Ink.Fill(k.Black))
             {
                 c.DrawOval(0.04f, 0.1f, 0.14f, 0.07f, cap);
             }
@@ -137,11 +147,11 @@ namespace Glimmerwing.Content.Art
             EnemyKit.CrossEye(c, -0.045f, 0.02f, 0.055f, -1f);
         }
 
-        static void Antenna(SKCanvas c)
+        static void Antenna(SKCanvas c, Stripes k)
         {
             c.Save();
             c.Scale(-1f, 1f);
-            InsectKit.Antenna(c, 0.22f, Black, Black, 0.016f);
+            InsectKit.Antenna(c, 0.22f, k.Black, k.Black, 0.016f);
             c.Restore();
         }
     }

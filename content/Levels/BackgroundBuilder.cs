@@ -5,21 +5,21 @@ using Glimmerwing.Game;
 namespace Glimmerwing.Content.Levels
 {
     /// <summary>
-    /// The forest behind the level: sky, far trees, mid trees and near ferns, each following a
-    /// share of the camera's motion, and the ground strip moving with the world. Each layer is one
-    /// tile with copies beside it; when the camera has gone a tile's width past a layer, the layer
-    /// steps one tile on, so it never runs out and no seam shows.
+    /// A theme's world behind the level: sky, far, mid and near layers, each following a share of
+    /// the camera's motion, and the ground strip moving with the world. Each layer is one tile with
+    /// copies beside it; when the camera has gone a tile's width past a layer, the layer steps one
+    /// tile on, so it never runs out and no seam shows.
     /// </summary>
     internal static class BackgroundBuilder
     {
-        public static GameObject Forest(LevelTuning tuning)
+        public static GameObject Build(ThemeKinds theme, LevelTuning tuning)
         {
-            GameObject root = GameObject.CreateTemplate("ForestBackground");
-            Layer(root, "sky", "forest_sky", -5f, tuning.SkyParallax, LevelSorting.Sky, tuning);
-            Layer(root, "far", "forest_far", -5f, tuning.FarParallax, LevelSorting.Far, tuning);
-            Layer(root, "mid", "forest_mid", -5f, tuning.MidParallax, LevelSorting.Mid, tuning);
-            Layer(root, "near", "forest_near", -5f, tuning.NearParallax, LevelSorting.Near, tuning);
-            Layer(root, "ground", "forest_ground", tuning.GroundStripY, tuning.GroundParallax, LevelSorting.Ground, tuning);
+            GameObject root = GameObject.CreateTemplate(char.ToUpperInvariant(theme.Theme[0]) + theme.Theme.Substring(1) + "Background");
+            Layer(root, "sky", theme.LayerArt("sky"), -5f, tuning.SkyParallax, LevelSorting.Sky, tuning);
+            Layer(root, "far", theme.LayerArt("far"), -5f, tuning.FarParallax, LevelSorting.Far, tuning);
+            Layer(root, "mid", theme.LayerArt("mid"), -5f, tuning.MidParallax, LevelSorting.Mid, tuning);
+            Layer(root, "near", theme.LayerArt("near"), -5f, tuning.NearParallax, LevelSorting.Near, tuning);
+            Layer(root, "ground", theme.LayerArt("ground"), tuning.GroundStripY, tuning.GroundParallax, LevelSorting.Ground, tuning);
             return root;
         }
 

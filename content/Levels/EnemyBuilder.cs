@@ -4,30 +4,28 @@ using Glimmerwing.Game;
 namespace Glimmerwing.Content.Levels
 {
     /// <summary>
-    /// The forest's enemies: a spider swaying on its thread (animated) and a wasp that flies at
-    /// the player in a wave once it comes into view. Both wait frozen, their animation off, until
-    /// the camera reaches them.
+    /// The enemies of a theme: one animated where it stays (on a thread, on a wire, on the ground,
+    /// or hovering) and one that flies at the player in a wave once it comes into view. Both wait
+    /// frozen, their animation off, until the camera reaches them.
     /// </summary>
     internal static class EnemyBuilder
     {
-        public const float WaspScale = 1.2f;
-        public const float SpiderScale = 1.35f;
-
-        public static void Spider(GameObject part, ItemEntry item, SkeletonData figure)
+        public static void Still(GameObject part, ItemEntry item, EnemyLook look, SkeletonData figure, LevelTuning tuning)
         {
-            GameObject o = Enemy(part, "spider", item, figure, SpiderScale, EnemyFigures.SpiderAnimation, EnemyFigures.SpiderEvent, EnemyFigures.SpiderSound);
+            float y = item.Y ?? (look.OnGround ? tuning.GroundY : 0f);
+            GameObject o = Enemy(part, item, y, look, figure);
             GameObject hit = PieceKit.Child(o, "hit", 0f, 0f);
             CircleCollider2D c = hit.AddComponent<CircleCollider2D>();
-            // The body, at the middle of its sway; the legs brush past harmlessly.
-            c.radius = 0.27f * SpiderScale;
-            c.offset = new Vector2(0f, -EnemyFigures.SpiderSway * 0.5f * SpiderScale);
+            // The body at the middle of its motion; legs, wings and feathers brush past harmlessly.
+            c.radius = look.HitRadius * look.Scale;
+            c.offset = look.HitOffset * look.Scale;
             c.isTrigger = true;
             hit.AddComponent<ChildCollider>();
         }
 
-        public static void Wasp(GameObject part, ItemEntry item, SkeletonData figure)
+        public static void Flyer(GameObject part, ItemEntry item, EnemyLook look, SkeletonData figure)
         {
-            GameObject o = Enemy(part, "wasp", item, figure, WaspScale, EnemyFigures.WaspAnimation, EnemyFigures.WaspEvent, EnemyFigures.WaspSound);
+            GameObject o = Enemy(part, item, item.Y ?? 0f, look, figure);
             EnemyBehavior fly = o.AddComponent<EnemyBehavior>();
             fly.flySpeed = item.Speed;
             fly.flyWave = item.Wave;
@@ -35,17 +33,17 @@ namespace Glimmerwing.Content.Levels
             fly.bugSoundSource = o.GetComponent<AudioSource>();
             GameObject hit = PieceKit.Child(o, "hit", 0f, 0f);
             CapsuleCollider2D c = hit.AddComponent<CapsuleCollider2D>();
-            // Head to sting, not the wings.
+            // Head to tail, not the wings.
             c.direction = CapsuleDirection2D.Horizontal;
-            c.size = new Vector2(0.9f * WaspScale, 0.38f * WaspScale);
-            c.offset = new Vector2(0.12f * WaspScale, -0.03f * WaspScale);
+            c.size = look.HitSize * look.Scale;
+            c.offset = look.HitOffset * look.Scale;
             c.isTrigger = true;
             hit.AddComponent<ChildCollider>();
         }
 
-        private static GameObject Enemy(GameObject part, string name, ItemEntry item, SkeletonData figure, float scale, string animation, string eventName, string sound)
+        private static GameObject Enemy(GameObject part, ItemEntry item, float y, EnemyLook look, SkeletonData figure)
         {
-            GameObject o = PieceKit.Child(part, name, item.X, item.Y ?? 0f);
+            GameObject o = PieceKit.Child(part, look.Kind, item.X, y);
             o.AddComponent<Obstacle>();
             Rigidbody2D body = o.AddComponent<Rigidbody2D>();
             body.gravityScale = 0f;
@@ -54,9 +52,10 @@ namespace Glimmerwing.Content.Levels
             voice.playOnAwake = false;
             voice.volume = 0.55f;
 
-            GameObject look = PieceKit.Child(o, "figure", 0f, 0f);
-            look.transform.localScale = new Vector3(item.Flip ? -scale : scale, scale, 1f);
-            SkeletonAnimation skeleton = look.AddComponent<SkeletonAnimation>();
+            float scale = look.Scale;
+            GameObject shape = PieceKit.Child(o, "figure", 0f, 0f);
+            shape.transform.localScale = new Vector3(item.Flip ? -scale : scale, scale, 1f);
+            SkeletonAnimation skeleton = shape.AddComponent<SkeletonAnimation>();
             skeleton.skeletonData = figure;
             skeleton.initialSkinName = SkeletonData.DefaultSkinName;
             skeleton.sortingLayerName = LevelSorting.Default;
@@ -65,11 +64,11 @@ namespace Glimmerwing.Content.Levels
 
             SpineEventControl control = o.AddComponent<SpineEventControl>();
             control.soundSource = voice;
-            control.soundTag = sound;
+            control.soundTag = look.Sound;
             control.playSound = true;
             control.spineObject = skeleton;
-            control.enemyAnimation = animation;
-            control.eventName = eventName;
+            control.enemyAnimation = look.Animation;
+            control.eventName = look.Event;
             return o;
         }
     }

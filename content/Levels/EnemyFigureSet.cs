@@ -1,18 +1,17 @@
+using System.Collections.Generic;
 using Glimmerwing.Engine;
 
 namespace Glimmerwing.Content.Levels
 {
-    /// <summary>The enemies' skeletons, made once per library build and shared by every copy.</summary>
+    /// <summary>The enemies' skeletons, each made once per library build, when a part first needs it, and shared by every copy.</summary>
     internal sealed class EnemyFigureSet
     {
-        public EnemyFigureSet()
+        private readonly Dictionary<string, SkeletonData> made = new Dictionary<string, SkeletonData>();
+
+        public SkeletonData Of(EnemyLook look)
         {
-            Wasp = EnemyFigures.Wasp();
-            Spider = EnemyFigures.Spider();
+            if (!made.TryGetValue(look.Kind, out SkeletonData? data)) made[look.Kind] = data = look.Figure();
+            return data;
         }
-
-        public SkeletonData Wasp { get; }
-
-        public SkeletonData Spider { get; }
     }
 }

@@ -75,6 +75,125 @@ namespace Glimmerwing.Content.Levels
             return data;
         }
 
+        // The five worlds after the forest. Every motion repeats a whole number of times a loop, so each loop
+        // ends where it began; one event a loop plays the enemy's call.
+
+        public static SkeletonData Moth() => Figure("moth", MothArt.Layout, "moth_flutter", "flutter", 1.2f, 0.1f,
+            Beat("wing_front", -46f, 6), Beat("wing_back", -38f, 6), Bob(0.08f, 1), Swing("antenna_front", 8f, 2, 0f), Swing("antenna_back", 8f, 2, 0.3f));
+
+        public static SkeletonData Sparrow() => Figure("sparrow", SparrowArt.Layout, "sparrow_fly", "chirp", 1f, 0.05f,
+            Beat("wing_front", 85f, 4), Beat("wing_back", 70f, 4), Bob(0.07f, 2), Swing("tail", 6f, 2, 0.25f));
+
+        public static SkeletonData Scorpion() => Figure("scorpion", ScorpionArt.Layout, "scorpion_strike", "click", 1.6f, 0.55f,
+            Swing("tail", 12f, 1, 0f), Swing("claw_front", 10f, 2, 0.1f), Swing("claw_back", 10f, 2, 0.35f),
+            Swing("leg_front1", 6f, 2, 0f), Swing("leg_front2", 6f, 2, 0.33f), Swing("leg_front3", 6f, 2, 0.66f),
+            Swing("leg_back1", 6f, 2, 0.5f), Swing("leg_back2", 6f, 2, 0.83f), Swing("leg_back3", 6f, 2, 0.16f));
+
+        public static SkeletonData Hornet() => Figure("hornet", HornetArt.Layout, "hornet_fly", "buzz", 1.2f, 0.05f,
+            Beat("wing_front", 40f, 12), Beat("wing_back", 30f, 12), Bob(0.06f, 1), Swing("abdomen", 6f, 1, 0.25f),
+            Swing("leg_front1", 8f, 1, 0.1f), Swing("leg_front2", 8f, 1, 0.35f), Swing("leg_back1", 7f, 1, 0.6f), Swing("leg_back2", 7f, 1, 0.85f),
+            Swing("antenna_front", 6f, 1, 0.5f), Swing("antenna_back", 6f, 1, 0.7f));
+
+        public static SkeletonData Frog()
+        {
+            SkeletonData data = Figure("frog", FrogArt.Layout, "frog_tongue", "snap", 2f, 0.9f, Throb("body", 0.03f, 2));
+            // The tongue waits rolled up, lashes out and back in a fifth of a second, and waits again.
+            ScaleTimeline tongue = data.FindAnimation("frog_tongue")!.Scale("tongue");
+            tongue.Key(0f, 1f, 1f).Key(0.8f, 1f, 1f).Key(0.95f, 4f, 1f).Key(1.1f, 1f, 1f).Key(2f, 1f, 1f);
+            return data;
+        }
+
+        public static SkeletonData Mosquito() => Figure("mosquito", MosquitoArt.Layout, "mosquito_fly", "whine", 1.2f, 0.05f,
+            Beat("wing_front", 45f, 16), Beat("wing_back", 35f, 16), Bob(0.08f, 2),
+            Swing("leg_front1", 10f, 1, 0f), Swing("leg_front2", 10f, 1, 0.3f), Swing("leg_front3", 10f, 1, 0.6f),
+            Swing("leg_back1", 8f, 1, 0.45f), Swing("leg_back2", 8f, 1, 0.75f));
+
+        public static SkeletonData Pigeon()
+        {
+            SkeletonData data = Figure("pigeon", PigeonArt.Layout, "pigeon_bob", "coo", 1.6f, 0.2f,
+                Nod("head", 0.06f, 2), Swing("head", 8f, 2, 0.1f), Throb("body", 0.04f, 1));
+            // The wire runs far out either side, so its ends are never in view.
+            data.FindBone("wire")!.ScaleX = 14f;
+            return data;
+        }
+
+        public static SkeletonData Fly() => Figure("fly", FlyArt.Layout, "fly_buzz", "buzz", 1f, 0.05f,
+            Beat("wing_front", 45f, 14), Beat("wing_back", 35f, 14), Bob(0.05f, 2),
+            Swing("leg_front1", 10f, 1, 0f), Swing("leg_front2", 10f, 1, 0.4f), Swing("leg_back1", 8f, 1, 0.2f), Swing("leg_back2", 8f, 1, 0.6f));
+
+        public static SkeletonData Beetle() => Figure("beetle", BeetleArt.Layout, "beetle_walk", "click", 1.2f, 0.3f,
+            Swing("leg_front1", 12f, 2, 0f), Swing("leg_front2", 12f, 2, 0.5f), Swing("leg_front3", 12f, 2, 0f),
+            Swing("leg_back1", 12f, 2, 0.5f), Swing("leg_back2", 12f, 2, 0f), Swing("leg_back3", 12f, 2, 0.5f),
+            Swing("antenna_front", 10f, 1, 0f), Swing("antenna_back", 10f, 1, 0.4f), Throb("body", 0.04f, 2));
+
+        public static SkeletonData Owl() => Figure("owl", OwlArt.Layout, "owl_fly", "hoot", 1.4f, 0.3f,
+            Beat("wing_front", 80f, 2), Beat("wing_back", 65f, 2), Bob(0.12f, 2));
+
+        private enum Move
+        {
+            Swing,
+            Beat,
+            Bob,
+            Nod,
+            Throb,
+        }
+
+        /// <summary>One bone's repeating motion: how far (degrees, units or a share of its size) and how many times a loop.</summary>
+        private readonly record struct Motion(string Bone, Move Kind, float Amount, int Times, float Phase);
+
+        private static Motion Swing(string bone, float degrees, int times, float phase) => new Motion(bone, Move.Swing, degrees, times, phase);
+
+        /// <summary>A wing's beat: from its rest to the given turn and back, quickly, the given number of times.</summary>
+        private static Motion Beat(string bone, float degrees, int times) => new Motion(bone, Move.Beat, degrees, times, 0f);
+
+        /// <summary>The whole figure rising and sinking.</summary>
+        private static Motion Bob(float units, int times) => new Motion("body", Move.Bob, units, times, 0f);
+
+        /// <summary>A bone pushed forward (to the left, where the figure looks) and back.</summary>
+        private static Motion Nod(string bone, float units, int times) => new Motion(bone, Move.Nod, units, times, 0f);
+
+        /// <summary>A bone breathing: its height swells and settles.</summary>
+        private static Motion Throb(string bone, float share, int times) => new Motion(bone, Move.Throb, share, times, 0f);
+
+        private static SkeletonData Figure(string name, FigureLayout layout, string animation, string eventName, float loop, float eventAt, params Motion[] motions)
+        {
+            SkeletonData data = Rig(name, layout, out _);
+            Engine.Animation clip = data.AddAnimation(animation);
+            data.AddEvent(eventName);
+            foreach (Motion m in motions)
+            {
+                string bone = m.Bone == "body" && data.FindBone("body_part") is not null && m.Kind != Move.Bob ? "body_part" : m.Bone;
+                float period = loop / m.Times;
+                switch (m.Kind)
+                {
+                    case Move.Swing:
+                        Swing(clip.Rotate(bone), period, m.Amount, m.Phase, loop);
+                        break;
+                    case Move.Beat:
+                        RotateTimeline beat = clip.Rotate(bone);
+                        for (int i = 0; i <= m.Times * 2; i++) beat.Key(i * period * 0.5f, i % 2 == 1 ? m.Amount : 0f);
+                        break;
+                    case Move.Bob:
+                        Wave(clip.Translate(bone), loop, 0f, m.Amount, 0f, times: m.Times);
+                        break;
+                    case Move.Nod:
+                        Wave(clip.Translate(bone), loop, -m.Amount, 0f, 0f, times: m.Times);
+                        break;
+                    case Move.Throb:
+                        ScaleTimeline s = clip.Scale(bone);
+                        const int keys = 12;
+                        for (int i = 0; i <= keys * m.Times; i++)
+                        {
+                            float t = loop * i / (keys * m.Times);
+                            s.Key(t, 1f, 1f + m.Amount * MathF.Sin(2f * MathF.PI * t / period));
+                        }
+                        break;
+                }
+            }
+            clip.AddEvent(eventAt, eventName);
+            return data;
+        }
+
         /// <summary>
         /// A root, a "body" bone the whole figure rides on, and one bone per rig part at its bind
         /// pose, the part's sprite on it. Parts on the far side are shaded as the painter shades them.
@@ -100,13 +219,13 @@ namespace Glimmerwing.Content.Levels
         }
 
         /// <summary>An up-and-down sway sampled into linear keys; with cosine it starts at the top.</summary>
-        private static void Wave(TranslateTimeline line, float period, float amplitudeX, float amplitudeY, float offsetY, bool cosine = false)
+        private static void Wave(TranslateTimeline line, float period, float amplitudeX, float amplitudeY, float offsetY, bool cosine = false, int times = 1)
         {
-            const int keys = 16;
+            int keys = 16 * times;
             for (int i = 0; i <= keys; i++)
             {
                 float t = period * i / keys;
-                float a = 2f * MathF.PI * i / keys;
+                float a = 2f * MathF.PI * times * i / keys;
                 float s = cosine ? MathF.Cos(a) : MathF.Sin(a);
                 line.Key(t, amplitudeX * s, offsetY + amplitudeY * s);
             }

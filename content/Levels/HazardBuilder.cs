@@ -5,80 +5,70 @@ using Glimmerwing.Engine;
 namespace Glimmerwing.Content.Levels
 {
     /// <summary>
-    /// Plain hazards: bramble clumps and toxic mushrooms on the ground, brambles hanging from the
-    /// canopy, walls and ceilings of thorny stems, and gaps between such stems. Kill zones stay a little inside the art, so
-    /// a touch the player sees is a touch, and a near miss stays a miss.
+    /// Plain hazards in the look of their theme: clumps and clusters on the ground, strands hanging
+    /// from above, walls and ceilings of stems, and gaps between such stems. Kill zones stay a little
+    /// inside the art, so a touch the player sees is a touch, and a near miss stays a miss.
     /// </summary>
     internal static class HazardBuilder
     {
         private const float StemSpacing = 1.2f;
 
-        public static void Bramble(GameObject part, ItemEntry item, LevelTuning tuning)
+        /// <summary>A ground hazard of the theme (bramble, hedge, cactus...) at the item's size.</summary>
+        public static void Ground(GameObject part, ItemEntry item, LevelTuning tuning, GroundHazard hazard)
         {
-            string art = item.Size switch { "small" => "bramble_small", "large" => "bramble_large", _ => "bramble_medium" };
-            Ground(part, item, tuning, "bramble", art, BrambleOutline);
+            string artName = hazard.Art(item.Size);
+            ArtEntry art = ArtCatalogue.Get(artName);
+            GameObject o = PieceKit.Obstacle(part, hazard.Kind, item.X, item.Y ?? tuning.GroundY, item.Scale, item.Scale);
+            PieceKit.Sprite(o, artName, LevelSorting.Default, LevelSorting.Hazard, item.Flip);
+            PieceKit.HitPolygon(o, hazard.Outline(art.WorldWidth, art.WorldHeight));
         }
 
-        public static void Mushrooms(GameObject part, ItemEntry item, LevelTuning tuning)
-        {
-            string art = item.Size == "small" ? "mushroom_cluster_small" : "mushroom_cluster";
-            Ground(part, item, tuning, "mushrooms", art, MushroomOutline);
-        }
-
-        /// <summary>A curtain of hanging brambles from the canopy down to its bottom (tip for a single strand).</summary>
-        public static void Ceiling(GameObject part, ItemEntry item, LevelTuning tuning)
+        /// <summary>A curtain of hanging strands from above down to its bottom (tip for a single strand).</summary>
+        public static void Ceiling(GameObject part, ItemEntry item, LevelTuning tuning, ThemeKinds theme)
         {
             float bottom = item.Bottom ?? item.Tip ?? 1f;
-            ArtEntry art = ArtCatalogue.Get("bramble_hanging");
+            ArtEntry art = ArtCatalogue.Get(theme.HangArt);
             float width = item.Width ?? (item.Kind == "hanging" ? art.WorldWidth * item.Scale : 2.4f);
             GameObject o = PieceKit.Obstacle(part, item.Kind, item.X, 0f, 1f, 1f);
-            Hanging(o, tuning, width, bottom, item.Flip);
+            Hanging(o, tuning, theme, width, bottom, item.Flip);
         }
 
-        /// <summary>A wall of thorny stems from the ground up to its top.</summary>
-        public static void Wall(GameObject part, ItemEntry item, LevelTuning tuning)
+        /// <summary>A wall of stems from the ground up to its top.</summary>
+        public static void Wall(GameObject part, ItemEntry item, LevelTuning tuning, ThemeKinds theme)
         {
             GameObject o = PieceKit.Obstacle(part, "wall", item.X, 0f, 1f, 1f);
-            Standing(o, tuning, item.Width ?? 1.9f, item.Top ?? 0f, item.Flip);
+            Standing(o, tuning, theme, item.Width ?? 1.9f, item.Top ?? 0f, item.Flip);
         }
 
-        /// <summary>A gap between thorns: stems from the ground and from the canopy, leaving an opening of the given height around y.</summary>
-        public static void Gap(GameObject part, ItemEntry item, LevelTuning tuning)
+        /// <summary>A gap between stems from the ground and from above, leaving an opening of the given height around y.</summary>
+        public static void Gap(GameObject part, ItemEntry item, LevelTuning tuning, ThemeKinds theme)
         {
             float centre = item.Y ?? 0f, half = (item.Height ?? 1.8f) * 0.5f;
             float width = item.Width ?? 3f;
             GameObject o = PieceKit.Obstacle(part, "gap", item.X, 0f, 1f, 1f);
-            Standing(o, tuning, width, centre - half, item.Flip);
-            Hanging(o, tuning, width, centre + half, !item.Flip);
+            Standing(o, tuning, theme, width, centre - half, item.Flip);
+            Hanging(o, tuning, theme, width, centre + half, !item.Flip);
         }
 
-        private static void Standing(GameObject obstacle, LevelTuning tuning, float width, float top, bool flip)
+        private static void Standing(GameObject obstacle, LevelTuning tuning, ThemeKinds theme, float width, float top, bool flip)
         {
-            ArtEntry art = ArtCatalogue.Get("bramble_medium");
+            ArtEntry art = ArtCatalogue.Get(theme.StandArt);
             float height = top - tuning.GroundY;
             GameObject stems = PieceKit.Child(obstacle, "standing", 0f, tuning.GroundY);
-            Stems(stems, "bramble_medium", art, width, height / (art.WorldHeight * 0.95f), flip);
+            Stems(stems, theme.StandArt, art, width, height / (art.WorldHeight * 0.95f), flip);
             float h = height - 0.2f;
             PieceKit.HitBox(obstacle, 0f, tuning.GroundY + h * 0.5f, width * 0.8f, h);
         }
 
-        private static void Hanging(GameObject obstacle, LevelTuning tuning, float width, float bottom, bool flip)
+        private static void Hanging(GameObject obstacle, LevelTuning tuning, ThemeKinds theme, float width, float bottom, bool flip)
         {
-            ArtEntry art = ArtCatalogue.Get("bramble_hanging");
+            ArtEntry art = ArtCatalogue.Get(theme.HangArt);
             float length = tuning.CanopyY - bottom;
             GameObject stems = PieceKit.Child(obstacle, "hanging", 0f, tuning.CanopyY);
-            // The painted strand's lowest thorn sits a little above the picture's bottom edge.
-            Stems(stems, "bramble_hanging", art, width, length / (art.WorldHeight * 0.97f), flip);
+            // The painted strand's lowest point sits a little above the picture's bottom edge.
+            Stems(stems, theme.HangArt, art, width, length / (art.WorldHeight * 0.97f), flip);
             float from = bottom + 0.2f, to = tuning.CanopyY + 0.5f;
             PieceKit.HitBox(obstacle, 0f, (from + to) * 0.5f, width * 0.8f, to - from);
-        }
-
-        private static void Ground(GameObject part, ItemEntry item, LevelTuning tuning, string name, string artName, Func<float, float, Vector2[]> outline)
-        {
-            ArtEntry art = ArtCatalogue.Get(artName);
-            GameObject o = PieceKit.Obstacle(part, name, item.X, item.Y ?? tuning.GroundY, item.Scale, item.Scale);
-            PieceKit.Sprite(o, artName, LevelSorting.Default, LevelSorting.Hazard, item.Flip);
-            PieceKit.HitPolygon(o, outline(art.WorldWidth, art.WorldHeight));
         }
 
         /// <summary>Columns of one stem picture across the width, each stretched from its pivot (the foot, or the top of a hanging one).</summary>
@@ -97,21 +87,5 @@ namespace Glimmerwing.Content.Levels
                 PieceKit.Sprite(stem, artName, LevelSorting.Default, LevelSorting.Hazard + i % 2, (i % 2 == 1) ^ flip);
             }
         }
-
-        /// <summary>A bramble clump from its foot: a broad base, shoulders and the tallest stems in the middle.</summary>
-        public static Vector2[] BrambleOutline(float w, float h) => new[]
-        {
-            new Vector2(-0.38f * w, 0f), new Vector2(0.38f * w, 0f), new Vector2(0.43f * w, 0.4f * h),
-            new Vector2(0.28f * w, 0.8f * h), new Vector2(0f, 0.88f * h), new Vector2(-0.28f * w, 0.8f * h),
-            new Vector2(-0.43f * w, 0.4f * h),
-        };
-
-        /// <summary>A mushroom cluster from its foot: narrow stalks under wide caps.</summary>
-        public static Vector2[] MushroomOutline(float w, float h) => new[]
-        {
-            new Vector2(-0.3f * w, 0f), new Vector2(0.3f * w, 0f), new Vector2(0.44f * w, 0.45f * h),
-            new Vector2(0.34f * w, 0.8f * h), new Vector2(0f, 0.92f * h), new Vector2(-0.34f * w, 0.8f * h),
-            new Vector2(-0.44f * w, 0.45f * h),
-        };
     }
 }

@@ -24,10 +24,8 @@ namespace Glimmerwing.Content.Levels
 
         public static readonly string[] ThemeNames = { "forest", "village", "desert", "swamp", "city", "ice" };
 
-        private static readonly string[] PartKinds =
-        {
-            "bramble", "mushrooms", "hanging", "wall", "ceiling", "gap", "spider", "wasp", "coins", "gate", "decor", "finish",
-        };
+        /// <summary>Kinds every theme has; each theme adds its own hazards and enemies.</summary>
+        private static readonly string[] CommonKinds = { "hanging", "wall", "ceiling", "gap", "coins", "gate", "decor", "finish" };
 
         private static readonly string[] TutorialKinds =
         {
@@ -113,7 +111,21 @@ namespace Glimmerwing.Content.Levels
                 if (string.IsNullOrEmpty(p.Name)) { problems.Add("parts.json: a part has no name; left out."); continue; }
                 if (!names.Add(p.Name)) { problems.Add($"{where} is defined twice; the second is left out."); continue; }
                 if (ClassIndex(p.Class) < 0) { problems.Add($"{where} has the unknown class '{p.Class}'; left out."); continue; }
-                p.Items = CheckItems(p.Items, PartKinds, where, problems);
+                ThemeKinds? theme = ThemeKinds.Named(p.Theme);
+                if (theme is null)
+                {
+                    problems.Add($"{where} has the unknown theme '{p.Theme}'; it uses the forest.");
+                    p.Theme = ThemeNames[0];
+                    theme = ThemeKinds.All[0];
+                }
+                p.Items = CheckItems(p.Items, KindsOf(theme), where, problems);
+                foreach (ItemEntry item in p.Items)
+                {
+                    if (item.Kind == "decor" && !theme.AllowsDecor(item.Art ?? ""))
+                    {
+                        problems.Add($"{where}: the decor '{item.Art}' at x {item.X} is not of the {p.Theme}.");
+                    }
+                }
                 int finishes = 0;
                 foreach (ItemEntry item in p.Items)
                 {
@@ -151,6 +163,11 @@ namespace Glimmerwing.Content.Levels
                 {
                     if (byName[kept[k]].Class == "finish") problems.Add($"{where} has the finish part '{kept[k]}' before its end.");
                 }
+                foreach (string name in kept)
+                {
+                    // One palette per level: a part of another theme would mix two.
+                    if (byName[name].Theme != l.Theme) problems.Add($"{where} of the {l.Theme} names the {byName[name].Theme} part '{name}'.");
+                }
                 levels.Add(l);
             }
 
@@ -169,6 +186,15 @@ namespace Glimmerwing.Content.Levels
                 }
             }
             return new LevelData(values, parts, levels, tutorial, problems);
+        }
+
+        private static string[] KindsOf(ThemeKinds theme)
+        {
+            var kinds = new List<string>(CommonKinds)
+            {
+                theme.Clump.Kind, theme.Cluster.Kind, theme.Still.Kind, theme.Flyer.Kind,
+            };
+            return kinds.ToArray();
         }
 
         private static List<ItemEntry> CheckItems(List<ItemEntry>? items, string[] kinds, string where, List<string> problems)

@@ -23,7 +23,11 @@ namespace Glimmerwing.Content.Levels
 
         public static int LevelCount => Data.Levels.Count;
 
-        /// <summary>The background for a theme value; themes without their own look yet use the forest.</summary>
+        /// <summary>A level's theme value (0 forest … 5 ice), from the level data; 0 for an id outside it.</summary>
+        public static int ThemeOf(int levelId) =>
+            (uint)levelId < (uint)Data.Levels.Count ? Math.Max(0, LevelData.ThemeIndex(Data.Levels[levelId].Theme)) : 0;
+
+        /// <summary>The background for a theme value; a value outside the six gets the forest's.</summary>
         public static GameObject BackgroundTemplate(int theme)
         {
             LevelSet s = Current();

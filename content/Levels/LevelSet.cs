@@ -31,8 +31,7 @@ namespace Glimmerwing.Content.Levels
                 }
                 Levels.Add(level);
             }
-            GameObject forest = BackgroundBuilder.Forest(tuning);
-            for (int theme = 0; theme < LevelData.ThemeNames.Length; theme++) Backgrounds.Add(forest);
+            foreach (ThemeKinds theme in ThemeKinds.All) Backgrounds.Add(BackgroundBuilder.Build(theme, tuning));
             Tutorial = TutorialBuilder.Build(data.Tutorial, tuning, figures);
         }
 

@@ -13,6 +13,9 @@ namespace Glimmerwing.Content.Levels
 
         public string Class { get; set; } = "easy";
 
+        /// <summary>The theme whose hazards, enemies, stems and decor the part is made of.</summary>
+        public string Theme { get; set; } = "forest";
+
         public string About { get; set; } = "";
 
         public List<ItemEntry> Items { get; set; } = new List<ItemEntry>();

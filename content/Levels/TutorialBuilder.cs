@@ -12,7 +12,7 @@ namespace Glimmerwing.Content.Levels
     /// </summary>
     internal static class TutorialBuilder
     {
-        public const string DashTag = "TutorialTrigger";
+        public const string DashTag = Tutorial.DashZoneTag;
         public const float ZoneWidth = 1f;
         public const float ZoneHeight = 16f;
 
@@ -37,7 +37,7 @@ namespace Glimmerwing.Content.Levels
             {
                 if (item.Kind == "sign") continue;
                 if (item.Kind == "zone") Zone(root, item, file.ShowTextTime, signs);
-                else PartBuilder.Place(root, item, tuning, figures);
+                else PartBuilder.Place(root, item, tuning, ThemeKinds.All[0], figures);
             }
             return root;
         }

@@ -20,7 +20,7 @@ namespace Glimmerwing.Content.Scenes
             SaveData save = KeptServices.EnsureSave(LevelCount);
             KeptServices.EnsureLeaderboard();
             CameraRigBuilder.Rig cam = CameraRigBuilder.Build(tuning, CameraStart(save, tuning));
-            SoundManager sounds = SoundManagerBuilder.Build();
+            SoundManager sounds = SoundManagerBuilder.Build(levelTheme: LevelLibrary.ThemeOf(save.GetLevelID()));
             new GameObject("Notification").AddComponent<Notification>();
             GameManagerBuilder.Parts game = GameManagerBuilder.Build(tuning);
             sounds.themeMusic = game.Music;

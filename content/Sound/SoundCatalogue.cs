@@ -48,7 +48,15 @@ namespace Glimmerwing.Content.Sound
             Creature("beetle_click", CreatureSounds.BeetleClick),
             new SoundRecipe("menu_theme", true, MusicPeakDb, MusicThemes.MenuTheme),
             new SoundRecipe("game_theme", true, MusicPeakDb, MusicThemes.GameTheme),
+            new SoundRecipe("village_theme", true, MusicPeakDb, () => MusicSequencer.Render(MusicThemes.Village())),
+            new SoundRecipe("desert_theme", true, MusicPeakDb, () => MusicSequencer.Render(MusicThemes.Desert())),
+            new SoundRecipe("swamp_theme", true, MusicPeakDb, () => MusicSequencer.Render(MusicThemes.Swamp())),
+            new SoundRecipe("city_theme", true, MusicPeakDb, () => MusicSequencer.Render(MusicThemes.City())),
+            new SoundRecipe("ice_theme", true, MusicPeakDb, () => MusicSequencer.Render(MusicThemes.Ice())),
         };
+
+        /// <summary>The tune the game scene plays as its "theme", by the level's theme value; the forest's is the game tune.</summary>
+        public static readonly IReadOnlyList<string> ThemeTunes = new[] { "game_theme", "village_theme", "desert_theme", "swamp_theme", "city_theme", "ice_theme" };
 
         /// <summary>The enemies' event sounds, one tag per kind, named after the clip.</summary>
         public static readonly IReadOnlyList<string> CreatureTags = new[]

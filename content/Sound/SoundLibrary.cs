@@ -21,6 +21,13 @@ namespace Glimmerwing.Content.Sound
             throw new ArgumentException($"No sound named '{name}'.", nameof(name));
         }
 
+        /// <summary>The tune of a level theme (0 forest … 5 ice); any other value gets the forest's.</summary>
+        public static AudioClip ThemeTune(int theme)
+        {
+            IReadOnlyList<string> tunes = SoundCatalogue.ThemeTunes;
+            return Clip(tunes[(uint)theme < (uint)tunes.Count ? theme : 0]);
+        }
+
         /// <summary>The (tag, clip) pairs a scene's sound manager holds.</summary>
         public static List<(string tag, AudioClip clip)> SceneSounds(bool menuScene)
         {

@@ -139,7 +139,8 @@ namespace Glimmerwing.Tests.Content
                 Assert.True(e.Border.Left + e.Border.Right < e.Width && e.Border.Top + e.Border.Bottom < e.Height, e.Name + " slices overlap");
                 bytes += e.ByteSize;
             }
-            Assert.True(bytes < 150L * 1024 * 1024, $"all pictures take {bytes / 1048576} MB");
+            // Six worlds of parallax layers are most of it; the host releases each picture once it is on the GPU.
+            Assert.True(bytes < 200L * 1024 * 1024, $"all pictures take {bytes / 1048576} MB");
             Assert.Equal(11, TrailArt.Trails.Length);
         }
 

@@ -52,25 +52,13 @@ namespace Glimmerwing.Tests.Game
 
         public void Step(int frames = 1) => Host.Step(frames);
 
+        public AudioClip Clip(string tag) => GameSceneRun.Clip(tag);
+        public bool Plays(AudioSource source, string tag) => GameSceneRun.Plays(source, tag);
+
         /// <summary>Collects <paramref name="coins"/> coins at the origin.</summary>
         public void Collect(int coins)
         {
             for (int i = 0; i < coins; i++) Game.AddCoin(true, Vector3.zero);
-        }
-
-        /// <summary>The clip the sound manager plays for the tag (its last entry of it).</summary>
-        public AudioClip? Clip(string tag)
-        {
-            AudioClip? clip = null;
-            foreach (Sound s in Sounds.soundlist)
-                if (s is not null && s.soundTag == tag) clip = s.soundClip;
-            return clip;
-        }
-
-        public bool Plays(AudioSource source, string tag)
-        {
-            AudioClip? clip = Clip(tag);
-            return clip is not null && source.isPlaying && ReferenceEquals(source.clip, clip);
         }
 
         /// <summary>The save file as it is on disk now (empty when there is none), to tell whether an operation wrote it.</summary>

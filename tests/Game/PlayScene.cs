@@ -1,186 +1,81 @@
 using System;
-using System.Collections.Generic;
+using Glimmerwing.Content.Scenes;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
-using Glimmerwing.Tests.Engine;
+using Glimmerwing.Tests.Content.Scenes;
 
 namespace Glimmerwing.Tests.Game
 {
     /// <summary>
-    /// A small game scene (build index 2) for the character and the level's content: the save store
-    /// kept alive from before (level 1, also the progress level), a sound manager with one clip per
-    /// tag, the flow controller with its own and its music source, the main camera with its edge
-    /// triggers, and the character as its template lays it out. The level runs from the character's
-    /// place to <see cref="FinishX"/>; <see cref="Content"/> adds parts of a level to the scene.
+    /// The shipped game scene for the character and the level's content, on a level of empty
+    /// parts (level 1, also the progress level), with the recording stand-ins. At load the
+    /// character and the camera are moved to the origin, the character is given
+    /// <see cref="Gravity"/>, and the level is made to run to <see cref="FinishX"/>; <see cref="Content"/> then adds what a test puts in its way,
+    /// built below with the same pieces a level part holds (an obstacle with its trigger child, a
+    /// coin group, a gate), small enough that each contact shows on its own.
     /// </summary>
     internal sealed class PlayScene : IDisposable
     {
         public const float FinishX = 500f;
         public const float FamilyX = 520f;
-        public static readonly string[] Tags = { "jump", "dash", "die", "pick", "gate", "level_fail", "level_complete", "theme", "buzz" };
 
-        public readonly HeadlessHost Host;
-        public readonly SaveData Save;
-        public readonly Dictionary<string, AudioClip> Clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        private readonly GameSceneRun run;
 
         /// <summary>Builds more of the scene, after the camera and the character exist.</summary>
         public Action<PlayScene>? Content;
         public float Gravity = 0f;
-        public float LerpValue = 100f;
-
-        public GameManager Game = null!;
-        public SoundManager Sounds = null!;
-        public AudioSource GameSource = null!;
-        public Camera Camera = null!;
-        public CameraFollow Follow = null!;
-        public GameObject RightLine = null!, LeftLine = null!, BottomLine = null!, UpLine = null!;
-        public Player Player = null!;
-        public TouchInput Touch = null!;
-        public Rigidbody2D Body = null!;
-        public CircleCollider2D Hull = null!;
-        public AudioSource Voice = null!;
-        public SpriteLerp Blink = null!;
-        public Animator Death = null!;
-        public ParticleSystem MoveFx = null!, DashFx = null!;
-        public TrailRenderer Trail = null!;
-        public SkeletonAnimation Figure = null!;
+        /// <summary>The gesture reader's threshold instead of the shipped one (screen widths a second).</summary>
+        public float? SwipeSensitivity;
 
         public PlayScene()
         {
-            var registry = new SceneRegistry().Register(2, "game", Build);
-            Host = new HeadlessHost(registry);
-            Save = new GameObject("save").AddComponent<SaveData>();
-            Save.totalLevelNumber = 3;
-            Save.tempValues.levelPickedGolds = new List<int> { 0, 0, 0 };
-            Save.tempValues.boughtItemsIds = new List<int> { 0, 1, 2 };
-            Save.SetLevelID(1);
-            Save.SetProgressLevelID(1);
-            foreach (string tag in Tags) Clips[tag] = AudioClip.Create(tag, 16000, 1, 8000);
+            run = new GameSceneRun(1, settings: () => GameSceneRun.EmptyLevels(3));
         }
 
-        /// <summary>Loads the scene, lays the level out, and runs its first frame.</summary>
-        public PlayScene Load()
+        public HeadlessHost Host => run.Host;
+        public SaveData Save => run.Save;
+        public GameManager Game => GameManager.Instance!;
+        public SoundManager Sounds => SoundManager.Instance!;
+        public AudioSource GameSource => Game.GetComponent<AudioSource>()!;
+        public Camera Camera => Camera.main!;
+        public CameraFollow Follow => Camera.GetComponent<CameraFollow>()!;
+        public GameObject RightLine => Follow.rightLine!;
+        public GameObject LeftLine => Follow.leftLine!;
+        public GameObject BottomLine => Follow.bottomLine!;
+        public GameObject UpLine => Follow.upLine!;
+        public Player Player => Game.mainCharacter!;
+        public TouchInput Touch => Player.GetComponent<TouchInput>()!;
+        public Rigidbody2D Body => Player.GetComponent<Rigidbody2D>()!;
+        public CircleCollider2D Hull => Player.GetComponent<CircleCollider2D>()!;
+        public AudioSource Voice => Player.GetComponent<AudioSource>()!;
+        public SpriteLerp Blink => Player.GetComponent<SpriteLerp>()!;
+        public Animator Death => Player.fireflyAnimator!;
+        public ParticleSystem MoveFx => Player.particleMove!;
+        public ParticleSystem DashFx => Player.particleDash!;
+        public TrailRenderer Trail => Player.trailDash!;
+        public SkeletonAnimation Figure => Player.fireflySpineAnimator!.GetComponent<SkeletonAnimation>()!;
+
+        /// <summary>Loads the scene, lays the level out, adds the test's content and (unless asked not to) runs the first frame.</summary>
+        public PlayScene Load(bool firstFrame = true)
         {
-            Host.LoadScene(2);
+            Host.LoadScene(SceneBuildIndex.Game);
+            Player.transform.position = Vector3.zero;
+            Player.gravityScale = Gravity;
+            if (SwipeSensitivity is float swipe) Touch.swipeSensitivity = swipe;
+            Vector3 cam = Camera.transform.position;
+            Camera.transform.position = new Vector3(0f, cam.y, cam.z);
             Game.CalculateLevelLength(new Vector3(FinishX, 0f, 0f), new Vector3(FamilyX, 0f, 0f));
-            Host.Step();
+            Content?.Invoke(this);
+            if (firstFrame) Host.Step();
             return this;
         }
 
         public void Step(int frames = 1, float dt = 1f / 60f) => Host.Step(frames, dt);
 
-        public bool Plays(AudioSource source, string tag) => source.isPlaying && ReferenceEquals(source.clip, Clips[tag]);
+        public AudioClip Clip(string tag) => GameSceneRun.Clip(tag);
+        public bool Plays(AudioSource source, string tag) => GameSceneRun.Plays(source, tag);
 
         public float X => Player.transform.position.x;
-
-        private void Build()
-        {
-            Sounds = new GameObject("sounds").AddComponent<SoundManager>();
-            foreach (string tag in Tags) Sounds.AddSound(Clips[tag], tag);
-
-            var controller = new GameObject("game manager");
-            GameSource = controller.AddComponent<AudioSource>();
-            GameSource.playOnAwake = false;
-            for (int i = 0; i < 6; i++) new GameObject("slot " + i, controller.transform);
-            controller.transform.GetChild(5).gameObject.AddComponent<AudioSource>().playOnAwake = false;
-            Game = controller.AddComponent<GameManager>();
-            Game.coinValue = 10;
-            Game.gateValue = 25;
-
-            BuildCamera();
-            BuildCharacter();
-            Game.mainCharacter = Player;
-            Follow.SetTarget(Player.transform);
-            Content?.Invoke(this);
-        }
-
-        private void BuildCamera()
-        {
-            var cam = new GameObject("main camera") { tag = "MainCamera" };
-            cam.transform.position = new Vector3(0f, 0f, -10f);
-            Camera = cam.AddComponent<Camera>();
-            // The edge triggers move with the camera; as a body they also meet resting hazards.
-            cam.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
-            Follow = cam.AddComponent<CameraFollow>();
-            Follow.lerpValue = LerpValue;
-
-            RightLine = Line(cam, "right line", "CameraRight", new Vector2(0.5f, 20f));
-            LeftLine = Line(cam, "left line", "CameraLeft", new Vector2(0.5f, 20f));
-            BottomLine = Line(cam, "bottom line", "Untagged", new Vector2(60f, 1f));
-            BottomLine.AddComponent<ScreenBottom>();
-            UpLine = new GameObject("up line", cam.transform);
-            Follow.rightLine = RightLine;
-            Follow.leftLine = LeftLine;
-            Follow.bottomLine = BottomLine;
-            Follow.upLine = UpLine;
-        }
-
-        private static GameObject Line(GameObject cam, string name, string tag, Vector2 size)
-        {
-            var line = new GameObject(name, cam.transform) { tag = tag };
-            BoxCollider2D box = line.AddComponent<BoxCollider2D>();
-            box.size = size;
-            box.isTrigger = true;
-            return line;
-        }
-
-        private void BuildCharacter()
-        {
-            var body = new GameObject("firefly") { tag = "Player" };
-            Body = body.AddComponent<Rigidbody2D>();
-            Hull = body.AddComponent<CircleCollider2D>();
-            Hull.radius = 0.4f;
-            Voice = body.AddComponent<AudioSource>();
-            Voice.playOnAwake = false;
-
-            MoveFx = Fx(body, "move fx");
-            DashFx = Fx(body, "dash fx");
-            new GameObject("hat anchor", body.transform);
-            Trail = new GameObject("trail anchor", body.transform).AddComponent<TrailRenderer>();
-            var figure = new GameObject("figure", body.transform);
-            Figure = figure.AddComponent<SkeletonAnimation>();
-            Figure.skeletonData = FigureFixture.Build();
-
-            // The death: the figure goes, and the clip's end hands over to the flow controller.
-            var splash = new AnimationClip("splash");
-            splash.SetCurve("figure", AnimatedProperty.Active, AnimationCurve.Constant(0f, 1f, 0f));
-            splash.AddEvent(1f, "StartFail");
-            var deathController = new AnimatorController("firefly");
-            AnimatorControllerLayer layer = deathController.AddLayer("Base Layer");
-            layer.AddState("idle");
-            layer.AddState("splash", splash);
-            Death = body.AddComponent<Animator>();
-            Death.runtimeAnimatorController = deathController;
-            Death.enabled = false;
-
-            Player = body.AddComponent<Player>();
-            Player.fireflySpineAnimator = figure;
-            Player.fireflyAnimator = Death;
-            Player.particleMove = MoveFx;
-            Player.particleDash = DashFx;
-            Player.trailDash = Trail;
-            Player.playerCollider.Add(Hull);
-            Player.moveSpeed = 6f;
-            Player.jumpSpeed = 480f;
-            Player.jumpDistance = 8f;
-            Player.gravityScale = Gravity;
-            Player.dropDistance = 6f;
-            Player.dashDistance = 5f;
-            Player.levelEndDelay = 1f;
-
-            Touch = body.AddComponent<TouchInput>();
-            Touch.swipeSensitivity = 0.5f;
-            Blink = body.AddComponent<SpriteLerp>();
-            Blink.spineRoot = Figure;
-        }
-
-        private static ParticleSystem Fx(GameObject body, string name)
-        {
-            ParticleSystem fx = new GameObject(name, body.transform).AddComponent<ParticleSystem>();
-            fx.playOnAwake = false;
-            fx.loop = false;
-            return fx;
-        }
 
         // ---- level content ----
 
@@ -239,6 +134,6 @@ namespace Glimmerwing.Tests.Game
             return gate;
         }
 
-        public void Dispose() => Host.Dispose();
+        public void Dispose() => run.Dispose();
     }
 }

@@ -226,25 +226,27 @@ namespace Glimmerwing.Tests.Content.Levels
         }
 
         [Fact]
-        public void EveryNewHazardFirstAppearsAlone()
+        public void EveryNewHazardOfAThemeFirstAppearsAlone()
         {
-            var seen = new HashSet<string>(StringComparer.Ordinal);
             LevelData data = LevelLibrary.Data;
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (LevelEntry level in data.Levels)
             {
+                ThemeKinds theme = ThemeKinds.Named(level.Theme)!;
                 foreach (string name in level.Parts)
                 {
                     var kinds = new HashSet<string>(StringComparer.Ordinal);
                     foreach (ItemEntry item in data.FindPart(name)!.Items)
                     {
+                        // Walls are stems of the theme's clump; hanging strands and ceilings are one look.
                         string? family = item.Kind switch
                         {
-                            "bramble" or "wall" => "thorns",
-                            "hanging" or "ceiling" => "vines",
-                            "mushrooms" or "gap" or "spider" or "wasp" => item.Kind,
-                            _ => null,
+                            "wall" => theme.Clump.Kind,
+                            "hanging" or "ceiling" => "hanging",
+                            "gap" => "gap",
+                            _ => theme.Knows(item.Kind) ? item.Kind : null,
                         };
-                        if (family is not null) kinds.Add(family);
+                        if (family is not null) kinds.Add(level.Theme + " " + family);
                     }
                     foreach (string k in kinds)
                     {
@@ -254,7 +256,8 @@ namespace Glimmerwing.Tests.Content.Levels
                     seen.UnionWith(kinds);
                 }
             }
-            Assert.Equal(6, seen.Count);
+            // Every theme shows all of its own: two hazards, hanging ones, gaps and two enemies.
+            Assert.Equal(6 * 6, seen.Count);
         }
 
         [Theory]
@@ -273,22 +276,24 @@ namespace Glimmerwing.Tests.Content.Levels
         {
             using var host = new HeadlessHost();
             List<Level> levels = LevelLibrary.Levels();
-            float previousTheme = -1f;
+            float lastFirst = -1f, lastHardest = -1f;
             for (int theme = 0; theme * 10 < levels.Count; theme++)
             {
-                float previous = -1f, sum = 0f;
                 // The tutorial level stands apart: it teaches.
-                int first = theme == 0 ? 1 : theme * 10, last = System.Math.Min(levels.Count, theme * 10 + 10);
+                int first = theme == 0 ? 1 : theme * 10, last = Math.Min(levels.Count, theme * 10 + 10);
+                float previous = -1f;
                 for (int id = first; id < last; id++)
                 {
                     float score = Difficulty(levels[id]);
                     Assert.True(score >= previous, $"level {id} is easier than level {id - 1}");
                     previous = score;
-                    sum += score;
                 }
-                float mean = sum / (last - first);
-                Assert.True(mean > previousTheme, $"the {(Themes)theme} levels are on the whole no harder than the theme before");
-                previousTheme = mean;
+                // A new world starts gently with its new hazards, but never below the world before, and ends harder.
+                float opening = Difficulty(levels[first]);
+                Assert.True(opening >= lastFirst, $"the {(Themes)theme} opens more gently than the world before");
+                Assert.True(previous > lastHardest, $"the hardest {(Themes)theme} level is no harder than the world before's");
+                lastFirst = opening;
+                lastHardest = previous;
             }
         }
 

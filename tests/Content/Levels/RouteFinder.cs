@@ -173,7 +173,7 @@ namespace Glimmerwing.Tests.Content.Levels
                     if (s.Cooldown > 0) continue;
                     s.Cooldown = cooldownDecisions;
                     if (action == 1) s.Vy = m.TapSpeed;
-                    else Dash(ref s);
+                    else if (!Dash(ref s)) continue;
                 }
                 else if (s.Cooldown > 0)
                 {
@@ -306,7 +306,7 @@ namespace Glimmerwing.Tests.Content.Levels
         }
 
         /// <summary>The dash: a ray from ahead of the player; a coin or a gate's opening first carries it the whole way.</summary>
-        private void Dash(ref State s)
+        private bool Dash(ref State s)
         {
             float ox = s.X + m.DashRayStart, y = s.Y, reach = m.DashDistance;
             float d1 = float.MaxValue, d2 = float.MaxValue;
@@ -326,6 +326,8 @@ namespace Glimmerwing.Tests.Content.Levels
                     if (!item.Shape.SpanAt(y, out float a, out float b) || b < ox) continue;
                     float dist = MathF.Max(0f, a - ox);
                     if (dist >= reach) continue;
+                    // Where a flier may be is not where it is: a dash into its reach could end anywhere, so none is tried.
+                    if (item.Shape.Name.EndsWith("(flight)", StringComparison.Ordinal)) return false;
                     // Hits at the same distance come in no promised order: assume the worse one first.
                     if (Before(dist, item, d1, h1)) { d2 = d1; h2 = h1; d1 = dist; h1 = item; }
                     else if (Before(dist, item, d2, h2)) { d2 = dist; h2 = item; }
@@ -356,6 +358,7 @@ namespace Glimmerwing.Tests.Content.Levels
                 }
             }
             // Contacts count from the next physics step on, where the body has already moved on.
+            return true;
         }
 
         private static bool Before(float dist, CourseItem item, float than, CourseItem? other)

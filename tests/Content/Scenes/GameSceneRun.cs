@@ -104,6 +104,18 @@ namespace Glimmerwing.Tests.Content.Scenes
 
         public GameManager Game => GameManager.Instance!;
 
+        /// <summary>The clip the scene's sound manager plays for a tag (its last entry of it).</summary>
+        public static AudioClip Clip(string tag)
+        {
+            AudioClip? clip = null;
+            foreach (Sound s in SoundManager.Instance!.soundlist)
+                if (s is not null && s.soundTag == tag) clip = s.soundClip;
+            return clip ?? throw new InvalidOperationException("no clip tagged " + tag);
+        }
+
+        /// <summary>True while the source plays the clip of that tag.</summary>
+        public static bool Plays(AudioSource source, string tag) => source.isPlaying && ReferenceEquals(source.clip, Clip(tag));
+
         public Player Player => Game.mainCharacter!;
 
         /// <summary>A press and release on the middle of a control, through the pointer routing as a finger would.</summary>

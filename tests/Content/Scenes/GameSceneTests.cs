@@ -9,10 +9,20 @@ namespace Glimmerwing.Tests.Content.Scenes
     [Collection("engine")]
     public sealed class GameSceneTests
     {
+        /// <summary>
+        /// The tutorial both ways, then the first and last level of every theme: each theme's look
+        /// in the whole scene, and the end of the game. Every level's own run through its parts is
+        /// played by the level tests.
+        /// </summary>
         public static IEnumerable<object[]> Levels()
         {
             yield return new object[] { 0, false };
-            for (int i = 0; i < ContentScenes.LevelCount; i++) yield return new object[] { i, true };
+            int count = ContentScenes.LevelCount;
+            for (int i = 0; i < count; i++)
+            {
+                bool firstOfTheme = i % 10 == 0, lastOfTheme = i % 10 == 9 || i == count - 1;
+                if (firstOfTheme || lastOfTheme) yield return new object[] { i, true };
+            }
         }
 
         [Theory]

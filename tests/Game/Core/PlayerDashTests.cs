@@ -44,7 +44,7 @@ namespace Glimmerwing.Tests.Game.Core
             Assert.Equal(thorn.transform.position.x - 0.5f - Ahead, s.X, 3);
             Assert.False(s.DashFx.isPlaying);
             Assert.Equal(0f, s.Body.velocity.y, 4);
-            Assert.Equal(6f, s.Body.velocity.x, 4);   // velocity is not touched by the move
+            Assert.Equal(s.Player.moveSpeed, s.Body.velocity.x, 4);   // velocity is not touched by the move
         }
 
         [Fact]
@@ -58,7 +58,7 @@ namespace Glimmerwing.Tests.Game.Core
             }, out float moved);
             Assert.Equal(5f, moved, 4);
             Assert.True(coins[0].isGetCoin);
-            Assert.Equal(10, s.Game.levelCoin);
+            Assert.Equal(s.Game.coinValue, s.Game.levelCoin);
             Assert.True(s.Plays(s.GameSource, "pick"));
             s.Step();
             Assert.True(coins[0].IsDestroyed);
@@ -74,7 +74,7 @@ namespace Glimmerwing.Tests.Game.Core
             Assert.True(coins[0].isGetCoin);
             Assert.True(coins[1].isGetCoin);
             Assert.False(coins[2].isGetCoin);
-            Assert.Equal(20, s.Game.levelCoin);
+            Assert.Equal(2 * s.Game.coinValue, s.Game.levelCoin);
         }
 
         [Fact]
@@ -93,7 +93,7 @@ namespace Glimmerwing.Tests.Game.Core
             Assert.False(gate.isGetCoin);
             Assert.True(gate.gold!.activeSelf);
             Assert.True(coins[0].isGetCoin);
-            Assert.Equal(10, s.Game.levelCoin);
+            Assert.Equal(s.Game.coinValue, s.Game.levelCoin);
         }
 
         [Fact]
@@ -106,17 +106,17 @@ namespace Glimmerwing.Tests.Game.Core
             Assert.False(gate.ispassed);
             Assert.False(gate.gold!.activeSelf);
             Assert.False(gate.gateLight!.activeSelf);
-            Assert.Equal(25, s.Game.levelCoin);
+            Assert.Equal(s.Game.gateValue, s.Game.levelCoin);
             Assert.True(s.Plays(s.GameSource, "gate"));
 
             gate.dashPass();
-            Assert.Equal(25, s.Game.levelCoin);
+            Assert.Equal(s.Game.gateValue, s.Game.levelCoin);
 
             // Flying into the opening afterwards marks it passed and pays nothing more.
             s.Player.transform.position = new Vector3(3.5f, 0f, 0f);
             s.Step(2);
             Assert.True(gate.ispassed);
-            Assert.Equal(25, s.Game.levelCoin);
+            Assert.Equal(s.Game.gateValue, s.Game.levelCoin);
         }
 
         [Fact]

@@ -11,16 +11,18 @@ namespace Glimmerwing.Tests.Game.Core
         private const float Dt = 1f / 60f;
 
         [Theory]
-        [InlineData(50f, 8f)]      // capped at jumpDistance going up
-        [InlineData(-50f, -6f)]    // and at −dropDistance going down
+        [InlineData(50f, float.PositiveInfinity)]    // capped at jumpDistance going up
+        [InlineData(-50f, float.NegativeInfinity)]   // and at −dropDistance going down
         [InlineData(3f, 3f)]
         public void AfterEachFrameTheCharacterFliesAtItsSpeedWithItsVerticalSpeedBounded(float pushed, float expected)
         {
             using var s = new PlayScene();
             s.Load();
+            if (float.IsPositiveInfinity(expected)) expected = s.Player.jumpDistance;
+            if (float.IsNegativeInfinity(expected)) expected = -s.Player.dropDistance;
             s.Body.velocity = new Vector2(-2f, pushed);
             s.Step();
-            Assert.Equal(6f, s.Body.velocity.x);
+            Assert.Equal(s.Player.moveSpeed, s.Body.velocity.x);
             Assert.Equal(expected, s.Body.velocity.y, 4);
         }
 
@@ -33,9 +35,9 @@ namespace Glimmerwing.Tests.Game.Core
             for (int i = 0; i < 60; i++)
             {
                 s.Step();
-                Assert.InRange(s.Body.velocity.y, -6f, 8f);
+                Assert.InRange(s.Body.velocity.y, -s.Player.dropDistance, s.Player.jumpDistance);
             }
-            Assert.Equal(-6f, s.Body.velocity.y, 4);
+            Assert.Equal(-s.Player.dropDistance, s.Body.velocity.y, 4);
         }
 
         [Fact]
@@ -43,10 +45,12 @@ namespace Glimmerwing.Tests.Game.Core
         {
             using var s = new PlayScene { Gravity = 1f };
             s.Load();
-            s.Body.velocity = new Vector2(6f, -5f);
+            // A push that one step does not cap.
+            s.Player.jumpSpeed = 480f;
+            s.Body.velocity = new Vector2(s.Player.moveSpeed, -5f);
             s.Player.Jump();
             Assert.Equal(0f, s.Body.velocity.y);
-            Assert.Equal(6f, s.Body.velocity.x);
+            Assert.Equal(s.Player.moveSpeed, s.Body.velocity.x);
             Assert.True(s.Plays(s.Voice, "jump"));
 
             s.Step();
@@ -81,13 +85,13 @@ namespace Glimmerwing.Tests.Game.Core
             Assert.Equal(2f, s.Death.speed);
             float x = s.X;
 
-            // A one-second clip at speed 2: half a second later its end fails the level.
-            s.Step(25);
+            // The clip's end fails the level; until then the character stays where it was hit.
+            s.Step(5);
             Assert.Equal(1f, Time.timeScale);
+            Assert.Equal(x, s.X);
+            Assert.True(s.Host.StepUntil(() => Time.timeScale == 0f, 120));
             Assert.False(s.Figure.gameObject.activeSelf);
             Assert.Equal(x, s.X);
-            s.Step(10);
-            Assert.Equal(0f, Time.timeScale);
             Assert.Equal(1, Preferences.GetInt(PreferenceKeys.FailCount));
             // Hit, StartFail and LevelFail each toggled the input: it is off behind the lost screen.
             Assert.False(s.Touch.GetTouchStatus());
@@ -101,7 +105,7 @@ namespace Glimmerwing.Tests.Game.Core
             s.Player.transform.position = new Vector3(3f, -3.5f, 0f);
             s.Step();
             s.Game.Hit();
-            s.Step(40);
+            Assert.True(s.Host.StepUntil(() => Time.timeScale == 0f, 120));
             float x = s.X;
 
             s.Game.ContinueLevel();
@@ -154,7 +158,7 @@ namespace Glimmerwing.Tests.Game.Core
             s.Step(120);
             Assert.Equal(1, s.Save.GetProgressLevelID());
             Time.timeScale = 1f;
-            s.Step(58);
+            s.Step((int)(s.Player.levelEndDelay * 60f) - 2);
             Assert.Equal(1, s.Save.GetProgressLevelID());
             s.Step(4);
             Assert.Equal(2, s.Save.GetProgressLevelID());

@@ -21,7 +21,7 @@ namespace Glimmerwing.Tests.Game.Core
 
             public Gestures()
             {
-                s = new PlayScene();
+                s = new PlayScene { SwipeSensitivity = 0.5f };
                 s.Load();
                 lastX = s.X;
             }

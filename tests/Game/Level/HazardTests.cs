@@ -105,17 +105,19 @@ namespace Glimmerwing.Tests.Game.Level
         [Fact]
         public void AFlyingEnemyWaitsFrozenUntilTheViewsRightEdgeReachesItThenFliesLeftOnTheSharedWave()
         {
+            // Well ahead of the view the camera opens the level with: it stands ahead of the character.
+            const float At = 24f;
             Enemy e = null!;
-            using var s = new PlayScene { Content = p => e = BuildEnemy(p, 13.5f, flies: true) };
+            using var s = new PlayScene { Content = p => e = BuildEnemy(p, At, flies: true) };
             s.Load();
             Assert.Equal(3, e.obstacle.obstacleType);
             Assert.False(e.obstacle.isCameraInside);
             s.Step(10);
             Assert.False(e.flight!.isFly);
             Assert.False(e.figure.enabled);
-            Assert.Equal(13.5f, e.body.transform.position.x);
+            Assert.Equal(At, e.body.transform.position.x);
 
-            Assert.True(s.Host.StepUntil(() => e.obstacle.isCameraInside, 60));
+            Assert.True(s.Host.StepUntil(() => e.obstacle.isCameraInside, 180));
             Assert.True(e.flight.isFly);
             Assert.True(e.figure.enabled);
             Assert.Equal("fly", e.figure.AnimationState.GetCurrent(0)!.Animation.Name);
@@ -124,7 +126,7 @@ namespace Glimmerwing.Tests.Game.Level
             s.Step(2);
             Assert.Equal(-10f, e.body.velocity.x);
             Assert.Equal(2f * Mathf.Sin(Time.time * 3f), e.body.velocity.y, 3);
-            Assert.True(e.body.transform.position.x < 13.5f);
+            Assert.True(e.body.transform.position.x < At);
         }
 
         [Fact]
@@ -133,8 +135,7 @@ namespace Glimmerwing.Tests.Game.Level
             Enemy e = null!;
             // Left of the right edge (10.8) yet inside the edge's trigger.
             using var s = new PlayScene { Content = p => e = BuildEnemy(p, 10.6f, flies: false) };
-            s.Host.LoadScene(2);
-            s.Game.CalculateLevelLength(new Vector3(PlayScene.FinishX, 0f, 0f), new Vector3(PlayScene.FamilyX, 0f, 0f));
+            s.Load(firstFrame: false);
             // A frame of no time runs the start steps but no physics step: the baseline is taken
             // before the right edge's first contact.
             s.Step(1, 0f);

@@ -16,11 +16,11 @@ namespace Glimmerwing.Tests.Game.Level
             using var s = new PlayScene { Content = p => gate = p.Gate(3f, frameOffset: new Vector2(1.2f, 0f)) };
             s.Load();
             Assert.True(s.Host.StepUntil(() => gate.ispassed, 60));
-            Assert.Equal(25, s.Game.levelCoin);
+            Assert.Equal(s.Game.gateValue, s.Game.levelCoin);
             Assert.False(gate.gold!.activeSelf);
             Assert.False(gate.gateLight!.activeSelf);
             s.Step(30);
-            Assert.Equal(25, s.Game.levelCoin);
+            Assert.Equal(s.Game.gateValue, s.Game.levelCoin);
             Assert.False(s.Player.stopFirefly);
         }
 
@@ -51,7 +51,7 @@ namespace Glimmerwing.Tests.Game.Level
             };
             s.Load();
             Assert.True(s.Host.StepUntil(() => gate.isGetCoin, 60));
-            Assert.Equal(25, s.Game.levelCoin);
+            Assert.Equal(s.Game.gateValue, s.Game.levelCoin);
         }
 
         [Fact]
@@ -75,7 +75,7 @@ namespace Glimmerwing.Tests.Game.Level
 
             Assert.True(s.Host.StepUntil(() => coins[1].IsDestroyed, 60));
             Assert.True(coins[0].IsDestroyed);
-            Assert.Equal(20, s.Game.levelCoin);
+            Assert.Equal(2 * s.Game.coinValue, s.Game.levelCoin);
             Assert.True(s.Plays(s.GameSource, "pick"));
         }
 
@@ -100,7 +100,7 @@ namespace Glimmerwing.Tests.Game.Level
             }
             s.Step();
             Assert.True(coins[0].IsDestroyed);
-            Assert.Equal(10, s.Game.levelCoin);
+            Assert.Equal(s.Game.coinValue, s.Game.levelCoin);
         }
 
         [Fact]
@@ -114,7 +114,7 @@ namespace Glimmerwing.Tests.Game.Level
             s.Player.transform.position = new Vector3(2.5f, 0f, 0f);
             s.Step(3);
             Assert.True(coins[0].IsDestroyed);
-            Assert.Equal(10, s.Game.levelCoin);
+            Assert.Equal(s.Game.coinValue, s.Game.levelCoin);
         }
 
         [Fact]

@@ -73,15 +73,8 @@ namespace Glimmerwing.Tests.Game.Ui
 
         public void Step(int frames = 1) => Host.Step(frames);
 
-        public AudioClip Clip(string tag)
-        {
-            AudioClip? clip = null;
-            foreach (Sound s in Sounds.soundlist)
-                if (s is not null && s.soundTag == tag) clip = s.soundClip;
-            return clip ?? throw new InvalidOperationException("no clip tagged " + tag);
-        }
-
-        public bool Plays(AudioSource source, string tag) => source.isPlaying && ReferenceEquals(source.clip, Clip(tag));
+        public AudioClip Clip(string tag) => GameSceneRun.Clip(tag);
+        public bool Plays(AudioSource source, string tag) => GameSceneRun.Plays(source, tag);
 
         public static bool Shown(Transform? t) => t is not null && t.gameObject.activeSelf;
         public static bool Shown(GameObject? g) => g is not null && g.activeSelf;
