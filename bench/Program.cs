@@ -16,13 +16,19 @@ namespace Glimmerwing.Bench
             ["ui"] = UIBench.Run,
             ["art"] = ArtBench.Run,
             ["physics"] = PhysicsBench.Run,
+            ["fuzz"] = FuzzBench.Run,
+            ["kill"] = KillBench.Run,
         };
 
         public static int Main(string[] args)
         {
+            // The child process that the kill runs kill; not a benchmark.
+            if (args.Length == 2 && args[0] == "savechild") return SaveChild.Run(args[1]);
             if (args.Length == 0)
             {
-                foreach (var c in cases.Values) c();
+                // The reliability runs take minutes; they run when named.
+                foreach (var c in cases)
+                    if (c.Key != "fuzz" && c.Key != "kill") c.Value();
                 return 0;
             }
             foreach (string name in args)

@@ -5,36 +5,68 @@ namespace Glimmerwing.Desktop
 {
     /// <summary>
     /// Whether a window can be opened at all. Raylib's window set-up crashes the process when the
-    /// windowing system cannot be reached, so on Linux we first try the X display ourselves.
+    /// windowing system cannot be reached, so on Linux we first connect to the X display ourselves,
+    /// and keep that connection until the window is open: an X server that resets when its last
+    /// client leaves (as xvfb-run starts it) would otherwise reset between our check and raylib's
+    /// connection, and raylib would go on without a display.
     /// </summary>
-    internal static class DisplayProbe
+    internal sealed class DisplayProbe : IDisposable
     {
+        private IntPtr display;
+        // A check made before the window is wanted keeps its connection here for the window to take over.
+        private static DisplayProbe? checkedEarlier;
+
+        private DisplayProbe(IntPtr display) { this.display = display; }
+
+        /// <summary>Whether there is a display; its connection stays open until <see cref="Hold"/> takes it.</summary>
         public static bool Available(out string reason)
         {
             reason = "";
-            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-            string? display = Environment.GetEnvironmentVariable("DISPLAY");
-            if (string.IsNullOrEmpty(display))
+            checkedEarlier ??= Connect(out reason);
+            return checkedEarlier is not null;
+        }
+
+        /// <summary>A held connection to the display, or null with the reason there is none.</summary>
+        public static DisplayProbe? Hold(out string reason)
+        {
+            reason = "";
+            DisplayProbe? held = checkedEarlier;
+            checkedEarlier = null;
+            return held ?? Connect(out reason);
+        }
+
+        private static DisplayProbe? Connect(out string reason)
+        {
+            reason = "";
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new DisplayProbe(IntPtr.Zero);
+            string? name = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(name))
             {
                 reason = "DISPLAY is not set";
-                return false;
+                return null;
             }
             try
             {
                 IntPtr d = XOpenDisplay(IntPtr.Zero);
                 if (d == IntPtr.Zero)
                 {
-                    reason = $"the X display {display} cannot be reached";
-                    return false;
+                    reason = $"the X display {name} cannot be reached";
+                    return null;
                 }
-                XCloseDisplay(d);
-                return true;
+                return new DisplayProbe(d);
             }
             catch (Exception ex) when (ex is DllNotFoundException || ex is EntryPointNotFoundException)
             {
                 reason = "the X11 library (libX11.so.6) is not installed";
-                return false;
+                return null;
             }
+        }
+
+        public void Dispose()
+        {
+            if (display == IntPtr.Zero) return;
+            XCloseDisplay(display);
+            display = IntPtr.Zero;
         }
 
         [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);

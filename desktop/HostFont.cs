@@ -75,10 +75,10 @@ namespace Glimmerwing.Desktop
             int[] codepoints = Codepoints();
             foreach (string path in order)
             {
-                HostFont? font = TryLoad(path, codepoints);
+                HostFont? font = TryLoad(path, codepoints, out string why);
                 if (font is null)
                 {
-                    log.Warning($"font {path} could not be read; trying the next");
+                    log.Warning($"font {path} {why}; trying the next");
                     continue;
                 }
                 log.Info("text font: " + path);
@@ -93,12 +93,22 @@ namespace Glimmerwing.Desktop
         private static bool IsBuiltInAsked() =>
             string.Equals(Environment.GetEnvironmentVariable(FontChoice.Variable)?.Trim(), FontChoice.BuiltIn, StringComparison.OrdinalIgnoreCase);
 
-        private static HostFont? TryLoad(string path, int[] codepoints)
+        // No font the game could use is this large; a bigger file is not read.
+        private const long MaxFontBytes = 64L * 1024 * 1024;
+
+        private static HostFont? TryLoad(string path, int[] codepoints, out string why)
         {
+            why = "could not be read";
             byte[] data;
-            try { data = File.ReadAllBytes(path); }
-            catch (Exception) { return null; }
-            if (!FaceMetrics.TryRead(data, out FaceMetrics face)) return null;
+            try
+            {
+                if (new FileInfo(path).Length > MaxFontBytes) { why = "is larger than any font the game uses"; return null; }
+                data = File.ReadAllBytes(path);
+            }
+            catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException || ex is NotSupportedException || ex is ArgumentException) { return null; }
+            // The rasteriser trusts every offset in the file; a damaged one would crash the game.
+            if (!FontFileCheck.IsUsable(data, out string damage)) { why = "is damaged (" + damage + ")"; return null; }
+            if (!FaceMetrics.TryRead(data, out FaceMetrics face)) { why = "has no usable line metrics"; return null; }
             string type = path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
             uint defaultTexture = Raylib.GetFontDefault().Texture.Id;
             var fonts = new Font[BoxSizes.Length];
@@ -110,6 +120,7 @@ namespace Glimmerwing.Desktop
                 {
                     for (int k = 0; k < i; k++) Raylib.UnloadFont(fonts[k]);
                     if (f.Texture.Id != defaultTexture && f.Texture.Id != 0) Raylib.UnloadFont(f);
+                    why = "could not be rasterised";
                     return null;
                 }
                 fonts[i] = f;

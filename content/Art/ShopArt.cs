@@ -58,7 +58,7 @@ namespace Glimmerwing.Content.Art
         static ArtEntry HatOnHead(string skin, PartArt? hat)
         {
             // The mask and the necklace sit on the face and under the chin; the rest above.
-            var art = new PartArt("shop_hat_" + skin, -0.28f, -0.22f, 0.28f, 0.56f, c =>
+            var art = new PartArt("shop_hat_" + skin, -0.27f, -0.24f, 0.27f, 0.52f, c =>
             {
                 Head(c);
                 hat?.Draw(c);

@@ -119,9 +119,9 @@ namespace Glimmerwing.Content.Scenes
             float e = s.EdgeMargin;
             Vector2 size = m.TutorialSize;
             RectTransform root = Node("ShopTutorialPanel", panel, new Vector2(1f, 0f), new Vector2(1f, 0f),
-                new Vector2(-e, e + shopButton + s.CaptionSize + 70f), size);
+                new Vector2(-e * 0.6f, e + shopButton + s.CaptionSize + 56f), size);
             Paint(Fill("Card", root), "ui_panel", true);
-            Label("Message", root, "You have collected 0 gold", s.BodySize, s.Ink, Top, new Vector2(0f, -30f - s.BodySize * 1.2f), new Vector2(size.x - 60f, s.BodySize * 2.6f));
+            Label("Message", root, "You have collected 0 gold", s.BodySize, s.Ink, Top, new Vector2(0f, -28f - s.BodySize * 1.2f), new Vector2(size.x - 50f, s.BodySize * 2.6f));
             Label("Invitation", root, "Spend it in the shop!", s.CaptionSize, s.GoldText, Bottom, new Vector2(0f, 34f + s.CaptionSize * 0.6f),
                 new Vector2(size.x - 60f, s.CaptionSize * 1.4f));
             // It points down at the shop button below.

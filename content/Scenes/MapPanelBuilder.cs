@@ -25,6 +25,17 @@ namespace Glimmerwing.Content.Scenes
 
         private static readonly string[] RegionNames = { "Forest", "Village", "Desert", "Swamp", "City", "Ice" };
 
+        // Each world's one moon or sun: its tint, and how high it hangs (canvas units below the top).
+        private static readonly (Color Tint, float Below, float Size)[] Lights =
+        {
+            (Color.FromHex(0xFFF4D2), 150f, 230f),
+            (Color.FromHex(0xFFD878), 330f, 300f),
+            (Color.FromHex(0xFFE08A), 300f, 340f),
+            (Color.FromHex(0xDCF4C8), 170f, 210f),
+            (Color.FromHex(0xF0E0FF), 140f, 190f),
+            (Color.FromHex(0xF4FAFF), 200f, 200f),
+        };
+
         public static MapPanel Build(Transform canvas, InterfaceStyle s)
         {
             int n = LevelLibrary.LevelCount;
@@ -82,6 +93,8 @@ namespace Glimmerwing.Content.Scenes
             float d = s.IconButton;
             map.HomeButton = Round("HomeButton", map.Root, "home", d, TopLeft, new Vector2(d * 0.8f, -d * 0.8f), s);
             map.HomeButtonRight = Round("HomeButtonRight", map.Root, "home", d, TopRight, new Vector2(-d * 0.8f, -d * 0.8f), s);
+            mover.mapHomeButton = map.HomeButton.gameObject;
+            mover.mapHomeButtonRight = map.HomeButtonRight.gameObject;
             // Leaving the map puts the speaking figure away; the next visit draws a new line.
             map.HomeButton.onClick.AddPersistentListener(mover, nameof(CharactersMapMove.StopAnimation));
             map.HomeButtonRight.onClick.AddPersistentListener(mover, nameof(CharactersMapMove.StopAnimation));
@@ -101,6 +114,9 @@ namespace Glimmerwing.Content.Scenes
                 Image tile = Paint(r, MapArt.RegionTile(theme));
                 tile.type = Image.Type.Tiled;
                 tile.preserveAspect = false;
+                (Color tint, float below, float size) = Lights[(uint)theme < (uint)Lights.Length ? theme : 0];
+                float x = System.MathF.Min(start + 760f, (start + end) * 0.5f);
+                Picture("Light", content, MapArt.Moon, TopLeft, new Vector2(x, -below), new Vector2(size, size)).color = tint;
             }
             for (int k = 0; k < layout.Regions.Count; k++)
             {
@@ -238,8 +254,8 @@ namespace Glimmerwing.Content.Scenes
                 mover.mapCharacterAnimation.Add(Portrait("Speaker_" + CharacterLibrary.Name(k), root, k, new Vector2(0f, 0f), new Vector2(190f, 150f), false));
                 mover.mapCharacterLeftAnimation.Add(Portrait("SpeakerLeft_" + CharacterLibrary.Name(k), root, k, new Vector2(1f, 0f), new Vector2(-190f, 150f), true));
             }
-            (mover.popupRight, mover.popupRightText) = Bubble("PopupRight", root, new Vector2(0f, 0f), new Vector2(610f, 250f), false, s);
-            (mover.popupLeft, mover.popupLeftText) = Bubble("PopupLeft", root, new Vector2(1f, 0f), new Vector2(-610f, 250f), true, s);
+            (mover.popupRight, mover.popupRightText) = Bubble("PopupRight", root, new Vector2(0f, 0f), new Vector2(610f, 200f), false, s);
+            (mover.popupLeft, mover.popupLeftText) = Bubble("PopupLeft", root, new Vector2(1f, 0f), new Vector2(-610f, 200f), true, s);
         }
 
         private static GameObject Portrait(string name, RectTransform root, int insect, Vector2 anchor, Vector2 at, bool facingLeft)

@@ -12,13 +12,13 @@ namespace Glimmerwing.Content.Scenes
         public float InsectY { get; init; } = 66f;
         public float InsectLift { get; init; } = 16f;
         public float InsectBobSeconds { get; init; } = 2.4f;
-        public float ArrowSpacing { get; init; } = 400f;
+        public float ArrowSpacing { get; init; } = 372f;
         public Vector2 PlaySize { get; init; } = new Vector2(400f, 132f);
         public float PlayY { get; init; } = 96f;
         public float CornerButton { get; init; } = 132f;
         public Vector2 TitleSize { get; init; } = new Vector2(640f, 165f);
         public Vector2 NoticeSize { get; init; } = new Vector2(460f, 104f);
-        public Vector2 TutorialSize { get; init; } = new Vector2(460f, 240f);
+        public Vector2 TutorialSize { get; init; } = new Vector2(420f, 230f);
         public Vector2 SettingsSize { get; init; } = new Vector2(900f, 640f);
         public Vector2 PopupSize { get; init; } = new Vector2(900f, 560f);
 

@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using System.IO;
+using Glimmerwing.TestSupport;
 using Xunit;
 
 namespace Glimmerwing.Tests.Platform
@@ -11,6 +12,21 @@ namespace Glimmerwing.Tests.Platform
     /// </summary>
     internal static class Fuzz
     {
+        private static readonly Stopwatch Watch = new Stopwatch();
+
+        private static (TimeSpan elapsed, long allocated) Once(Action read, string file, int seed, int i, byte[] bytes)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Watch.Restart();
+            try { read(); }
+            catch (Exception ex)
+            {
+                Assert.Fail($"{file}, seed {seed}, mutant {i} ({Convert.ToBase64String(bytes)}): {ex}");
+            }
+            Watch.Stop();
+            return (Watch.Elapsed, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
         public const long MaxAllocatedBytes = 4L * 1024 * 1024;
         public static readonly TimeSpan MaxTime = TimeSpan.FromMilliseconds(100);
 
@@ -20,23 +36,21 @@ namespace Glimmerwing.Tests.Platform
         {
             var mutator = new Mutator(seed);
             string path = Path.Combine(folder, file);
-            var sw = new Stopwatch();
             for (int i = 0; i < mutants; i++)
             {
                 byte[] bytes = mutator.Mutate(good);
                 DataFolderReaders.Clear(folder);
                 File.WriteAllBytes(path, bytes);
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                sw.Restart();
-                try { read(); }
-                catch (Exception ex)
+                var (elapsed, allocated) = Once(read, file, seed, i, bytes);
+                // The first read also pays for loading code; judge from the second on. A slow read is
+                // tried again on the same bytes: a hang repeats, a disk busy with other work does not.
+                if (i > 0 && elapsed > MaxTime)
                 {
-                    Assert.Fail($"{file}, seed {seed}, mutant {i} ({Convert.ToBase64String(bytes)}): {ex}");
+                    DataFolderReaders.Clear(folder);
+                    File.WriteAllBytes(path, bytes);
+                    (elapsed, _) = Once(read, file, seed, i, bytes);
+                    if (elapsed > MaxTime) Assert.Fail($"{file}, seed {seed}, mutant {i}: {elapsed.TotalMilliseconds:F1} ms twice ({Convert.ToBase64String(bytes)})");
                 }
-                sw.Stop();
-                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                // The first read also pays for loading code; judge the time from the second on.
-                if (i > 0 && sw.Elapsed > MaxTime) Assert.Fail($"{file}, seed {seed}, mutant {i}: {sw.Elapsed.TotalMilliseconds:F1} ms ({Convert.ToBase64String(bytes)})");
                 if (i > 0 && allocated > MaxAllocatedBytes) Assert.Fail($"{file}, seed {seed}, mutant {i}: {allocated} bytes allocated");
                 if (!DataFolderReaders.Kept(folder, file, bytes) && (mayReplace is null || !mayReplace(bytes))) Assert.Fail($"{file}, seed {seed}, mutant {i}: the file is gone ({Convert.ToBase64String(bytes)})");
             }

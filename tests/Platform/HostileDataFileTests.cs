@@ -3,8 +3,9 @@ using System.IO;
 using System.Text;
 using Glimmerwing.Engine;
 using Glimmerwing.Platform;
+using Glimmerwing.TestSupport;
 using Xunit;
-using static Glimmerwing.Tests.Platform.DataFolderReaders;
+using static Glimmerwing.TestSupport.DataFolderReaders;
 
 namespace Glimmerwing.Tests.Platform
 {

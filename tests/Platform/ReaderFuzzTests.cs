@@ -1,6 +1,7 @@
 using Glimmerwing.Engine;
+using Glimmerwing.TestSupport;
 using Xunit;
-using static Glimmerwing.Tests.Platform.DataFolderReaders;
+using static Glimmerwing.TestSupport.DataFolderReaders;
 
 namespace Glimmerwing.Tests.Platform
 {

@@ -338,8 +338,9 @@ namespace Glimmerwing.Game
             // Equal to the best is enough, and then the whole level's gold is banked.
             if (levelCoin >= golds[levelId])
             {
-                coin += levelCoin;
-                allTimeCoin += levelCoin;
+                // Gold that could count past the largest integer stops there instead of turning negative.
+                coin = (int)System.Math.Min((long)coin + levelCoin, int.MaxValue);
+                allTimeCoin = (int)System.Math.Min((long)allTimeCoin + levelCoin, int.MaxValue);
                 LevelPickedGolds[levelId] = levelCoin;
                 if (saveManager is not null)
                 {

@@ -155,7 +155,7 @@ namespace Glimmerwing.Game
                 }
                 return true;
             }
-            if (col.CompareTag("TutorialTrigger"))
+            if (col.CompareTag(Tutorial.DashZoneTag))
             {
                 MoveRight(dashDistance);
                 Tutorial? zone = col.GetComponent<Tutorial>();

@@ -164,7 +164,7 @@ namespace Glimmerwing.Game
             if (_id == lastSelectedSkin || _id == lastSelectedClothes || _id == lastSelectedDash) Select(_item);
         }
 
-        public void AffordableControl()
+        private void AffordableControl()
         {
             for (int j = 0; j < shopItemsObjectList.Count; j++)
             {

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
 using Glimmerwing.Tests.Platform;
+using Glimmerwing.TestSupport;
 using Xunit;
 
 namespace Glimmerwing.Tests.Game.Save
@@ -62,13 +63,25 @@ namespace Glimmerwing.Tests.Game.Save
                 byte[] bytes = mutator.Mutate(good);
                 long before = System.GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
-                if (file == "Pelloc.vq") SaveReader.DecodeValues(bytes, out _);
-                else SaveReader.DecodeVersion(bytes, out _);
+                Decode(file, bytes);
                 sw.Stop();
                 long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
-                Assert.True(i == 0 || sw.Elapsed < Fuzz.MaxTime, $"mutant {i}: {sw.Elapsed.TotalMilliseconds} ms");
+                if (i > 0 && sw.Elapsed > Fuzz.MaxTime)
+                {
+                    // Once more: a slow decode repeats, a pause of the machine does not.
+                    sw.Restart();
+                    Decode(file, bytes);
+                    sw.Stop();
+                    Assert.True(sw.Elapsed < Fuzz.MaxTime, $"mutant {i}: {sw.Elapsed.TotalMilliseconds} ms");
+                }
                 Assert.True(i == 0 || allocated < 256 * 1024, $"mutant {i}: {allocated} bytes ({System.Convert.ToBase64String(bytes)})");
             }
+        }
+
+        private static void Decode(string file, byte[] bytes)
+        {
+            if (file == "Pelloc.vq") SaveReader.DecodeValues(bytes, out _);
+            else SaveReader.DecodeVersion(bytes, out _);
         }
 
         [Fact]

@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Text;
 
-namespace Glimmerwing.Tests.Platform
+namespace Glimmerwing.TestSupport
 {
     /// <summary>
     /// Damaged copies of a real file, seeded so a failure can be replayed: bit flips, bytes set to

@@ -5,7 +5,7 @@ using System.Text;
 using Glimmerwing.Engine;
 using Glimmerwing.Platform;
 
-namespace Glimmerwing.Tests.Platform
+namespace Glimmerwing.TestSupport
 {
     /// <summary>Every JSON reader of the data folder, run as a start does, with a good file of each to damage.</summary>
     internal static class DataFolderReaders

@@ -1,0 +1,83 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using Glimmerwing.Engine;
+using Glimmerwing.Game;
+using Glimmerwing.TestSupport;
+
+namespace Glimmerwing.Bench
+{
+    /// <summary>
+    /// Damaged copies of every file of the data folder, read as a start reads them. One line per
+    /// reader: `fuzz file=<name> mutants=<n> throws=<n> lost=<n> max_ms=<n> max_alloc_kb=<n> mean_us=<n>`.
+    /// BENCH_MUTANTS sets the count (100,000 each by default).
+    /// </summary>
+    internal static class FuzzBench
+    {
+        public static void Run()
+        {
+            int mutants = KillBench.Count("BENCH_MUTANTS", 100_000);
+            using var host = new HeadlessHost();
+            string dir = host.DataPath;
+            foreach (string file in DataFolderReaders.Files)
+                Measure(dir, file, DataFolderReaders.Utf8(DataFolderReaders.Good(file)), mutants, () => DataFolderReaders.Read(file, host.Engine), null);
+            Measure(dir, PreferenceStore.FileName, DataFolderReaders.Utf8("# glimmerwing preferences v1\nAppTracking=1\nMusicOn=1\nSoundOn=0\nFailCount=3\nTutorialComplete=1\n"),
+                mutants, () => new PreferenceStore(dir, host.Engine.Log), null);
+
+            byte[] save = SaveWriter.WriteValues(new Values
+            {
+                boughtItemsIds = new List<int> { 0, 1, 2, 4, 13, 33 }, lastSelectedSkin = 4, gold = 420, allTimeGold = 1310,
+                levelPickedGolds = new List<int> { 10, 20, 30, 0, 0, 0, 0, 0, 0, 0, 0, 0 }, gameProgressID = 3, levelID = 2,
+            });
+            byte[] version = SaveWriter.WriteVersion(1);
+            int n = 0;
+            void Start(string other, byte[] otherBytes)
+            {
+                File.WriteAllBytes(Path.Combine(dir, other), otherBytes);
+                var s = new GameObject("save").AddComponent<SaveData>();
+                s.totalLevelNumber = 12;
+                s.VersionControl();
+                EngineObject.Destroy(s.gameObject);
+                if (++n % 200 == 0) host.Step();
+            }
+            Measure(dir, "Pelloc.vq", save, mutants, () => Start("Version.vq", version), null);
+            Measure(dir, "Version.vq", version, mutants, () => Start("Pelloc.vq", save),
+                b => SaveReader.DecodeVersion(b, out _) is int v && v != 1);
+        }
+
+        private static void Measure(string dir, string file, byte[] good, int mutants, Action read, Func<byte[], bool>? mayReplace)
+        {
+            var mutator = new Mutator(file.Length * 31);
+            string path = Path.Combine(dir, file);
+            int throws = 0, lost = 0;
+            double maxMs = 0, totalUs = 0;
+            long maxAlloc = 0;
+            var sw = new Stopwatch();
+            for (int i = 0; i < mutants; i++)
+            {
+                byte[] bytes = mutator.Mutate(good);
+                DataFolderReaders.Clear(dir);
+                File.WriteAllBytes(path, bytes);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                sw.Restart();
+                try { read(); }
+                catch (Exception ex)
+                {
+                    if (throws++ == 0) Console.Error.WriteLine($"{file} mutant {i} ({Convert.ToBase64String(bytes)}): {ex}");
+                }
+                sw.Stop();
+                long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (i > 0)
+                {
+                    maxMs = Math.Max(maxMs, sw.Elapsed.TotalMilliseconds);
+                    maxAlloc = Math.Max(maxAlloc, alloc);
+                }
+                totalUs += sw.Elapsed.TotalMilliseconds * 1000.0;
+                if (!DataFolderReaders.Kept(dir, file, bytes) && (mayReplace is null || !mayReplace(bytes))) lost++;
+            }
+            Console.WriteLine(FormattableString.Invariant(
+                $"fuzz file={file} mutants={mutants} throws={throws} lost={lost} max_ms={maxMs:F1} max_alloc_kb={maxAlloc / 1024} mean_us={totalUs / mutants:F0}"));
+        }
+    }
+}

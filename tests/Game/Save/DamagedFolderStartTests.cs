@@ -1,0 +1,68 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Glimmerwing.Content.Scenes;
+using Glimmerwing.Engine;
+using Glimmerwing.Game;
+using Glimmerwing.Platform;
+using Glimmerwing.TestSupport;
+using Xunit;
+
+namespace Glimmerwing.Tests.Game.Save
+{
+    /// <summary>The shipped game started on a data folder in which every file is damaged.</summary>
+    [Collection("engine")]
+    public sealed class DamagedFolderStartTests
+    {
+        [Fact]
+        public void EveryFileDamagedStillStartsTheGameWithTheProgressFromTheBackup()
+        {
+            string dir = Path.Combine(Path.GetTempPath(), "gw-wrecked-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(dir);
+            try
+            {
+                var golds = new List<int>();
+                for (int i = 0; i < ContentScenes.LevelCount; i++) golds.Add(i < 3 ? 30 : 0);
+                byte[] earned = SaveWriter.WriteValues(new Values
+                {
+                    boughtItemsIds = new List<int> { 0, 1, 2, 3 }, lastSelectedSkin = 3, lastSelectedClothes = 1, lastSelectedDash = 2,
+                    gold = 777, allTimeGold = 900, levelPickedGolds = golds, gameProgressID = 3, levelID = 2,
+                });
+                var damaged = new Dictionary<string, byte[]>
+                {
+                    ["Pelloc.vq"] = earned[..(earned.Length / 2)],
+                    ["Version.vq"] = new byte[] { 0, 1, 0, 0 },
+                    [PreferenceStore.FileName] = DataFolderReaders.Utf8("# glimmerwing preferences v1\nMusicOn=\u0000\n"),
+                };
+                foreach (string file in DataFolderReaders.Files)
+                {
+                    byte[] good = DataFolderReaders.Utf8(DataFolderReaders.Good(file));
+                    damaged[file] = good[..(good.Length / 2)];
+                }
+                foreach (var (file, bytes) in damaged) File.WriteAllBytes(Path.Combine(dir, file), bytes);
+                File.WriteAllBytes(Path.Combine(dir, "Pelloc.vq.bak1"), earned);
+
+                using (var host = new HeadlessHost(ContentScenes.Build(), dataPath: dir))
+                {
+                    DesktopServices.Install(host.Engine, new DesktopOptions());
+                    Assert.True(host.LoadScene(ContentScenes.GameSceneIndex));
+                    host.Step(120);
+
+                    SaveData save = EngineObject.FindObjectOfType<SaveData>()!;
+                    Assert.Equal((777, 900, 3, 3), (save.GetGold(), save.GetAllTimeGold(), save.GetProgressLevelID(), save.GetLastSkin()));
+                    Assert.Equal(2, GameManager.Instance!.levelId);
+                    Assert.Equal(0, host.Log.Count(LogLevel.Error));
+                    Assert.True(host.Log.Contains("restored the save from Pelloc.vq.bak1"));
+                    foreach (string file in DataFolderReaders.Files) Assert.True(host.Log.Contains(file + " is damaged"), file);
+                    Assert.True(host.Log.Contains("Preferences file is damaged"));
+                }
+                foreach (var (file, bytes) in damaged)
+                    Assert.True(DataFolderReaders.Kept(dir, file, bytes), file + " is gone");
+            }
+            finally
+            {
+                try { Directory.Delete(dir, true); } catch (IOException) { }
+            }
+        }
+    }
+}
