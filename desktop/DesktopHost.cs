@@ -20,6 +20,8 @@ namespace Glimmerwing.Desktop
     internal sealed unsafe class DesktopHost : IDisposable
     {
         private const double FrameSeconds = 1.0 / FramePacer.DefaultFramesPerSecond;
+        // Uploads of art painted ahead get this much of a frame (one at least).
+        private const double UploadBudgetMs = 4.0;
         private const int MinWidth = 240, MinHeight = 120;
 
         private readonly GameEngine engine;
@@ -219,6 +221,8 @@ namespace Glimmerwing.Desktop
                 shaker.Advance(Math.Min((float)measured, FramePacer.MaxDelta));
                 if (!Raylib.IsWindowMinimized()) DrawFrame();
                 else Raylib.PollInputEvents();
+                if (frames == 0) log.Info(FormattableString.Invariant($"first frame after {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms"));
+                textures.AfterFrame(UploadBudgetMs);
                 sampler.Sample();
                 KeepIfDue(false);
                 frames++;
