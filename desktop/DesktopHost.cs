@@ -221,7 +221,7 @@ namespace Glimmerwing.Desktop
                 shaker.Advance(Math.Min((float)measured, FramePacer.MaxDelta));
                 if (!Raylib.IsWindowMinimized()) DrawFrame();
                 else Raylib.PollInputEvents();
-                if (frames == 0) log.Info(FormattableString.Invariant($"first frame after {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms"));
+                if (frames == 0) ReportFirstFrame();
                 textures.AfterFrame(UploadBudgetMs);
                 sampler.Sample();
                 KeepIfDue(false);
@@ -241,6 +241,16 @@ namespace Glimmerwing.Desktop
             KeepOptions();
             engine.Quit();
             return code;
+        }
+
+        // From the launch of the process: what the player waits before the window shows anything.
+        private void ReportFirstFrame()
+        {
+            double ms;
+            using (var self = System.Diagnostics.Process.GetCurrentProcess()) ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            string line = FormattableString.Invariant($"first frame after {ms:F0} ms");
+            log.Info(line);
+            if (options.Frames > 0) Console.Out.WriteLine(line);
         }
 
         private void WaitForNextFrame(ref double due)

@@ -42,6 +42,9 @@ namespace Glimmerwing.Desktop
 
             int start = options.Scene >= 0 ? options.Scene : StartScene;
             if (!registry.Has(start)) return Usage($"there is no scene {start} in the build");
+            // The first frame's pictures are painted while the window opens; the first frame finds them ready.
+            _ = System.Threading.Tasks.Task.Run(() =>
+                System.Threading.Tasks.Parallel.ForEach(Glimmerwing.Content.Scenes.ContentScenes.FirstPictures(start), t => t.GetPixels()));
 
             string folder;
             try { folder = Path.GetFullPath(options.DataDir ?? DataFolder.Default()); }
