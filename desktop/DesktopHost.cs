@@ -30,6 +30,7 @@ namespace Glimmerwing.Desktop
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private InputSampler sampler = null!;
         private FocusRing ring = null!;
+        private HazardOutline? outline;
         private ControlBindings controls = null!;
         private HostFont font = null!;
         private TextureCache textures = null!;
@@ -98,6 +99,8 @@ namespace Glimmerwing.Desktop
             TextMeasure.Metrics = new HostTextMetrics(font);
             textures = new TextureCache(log);
             world = new WorldDrawer(batch, textures, font, HostTextures.SoftDot());
+            outline = new HazardOutline(batch, log);
+            world.Outline = outline;
             sampler = new InputSampler(engine.Input, log);
             ring = new FocusRing(batch);
             controls = ControlBindings.Load(engine.DataPath, log);
@@ -144,6 +147,7 @@ namespace Glimmerwing.Desktop
             mixer?.SetGains(o.masterVolume * o.musicVolume, o.masterVolume * o.effectsVolume);
             shaker.Enabled = !o.reducedMotion;
             ring.Steady = o.reducedMotion;
+            if (outline is not null) outline.On = o.highContrast;
             if (o.fullscreen != borderless) ToggleFullscreen();
             if (o.vsync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
             {
@@ -406,6 +410,7 @@ namespace Glimmerwing.Desktop
             if (mixer is not null) engine.Audio.SetOutput(null);
             HostAudio.Close();
             sampler.Dispose();
+            outline?.Dispose();
             textures.Dispose();
             TextMeasure.Metrics = TextMeasure.Approximate;
             font.Dispose();
