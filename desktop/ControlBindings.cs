@@ -16,58 +16,34 @@ namespace Glimmerwing.Desktop
     internal sealed class ControlBindings
     {
         public const string FileName = "controls.json";
-        public const int MaxPerAction = 6;
-
-        public sealed class Action
+        public readonly KeyBinding[] Actions =
         {
-            public readonly string Id;
-            public readonly string Label;
-            public readonly KeyCode Code;
-            public readonly KeyCode[] Defaults;
-            public readonly List<KeyCode> Keys;
-
-            public Action(string id, string label, KeyCode code, params KeyCode[] defaults)
-            {
-                Id = id;
-                Label = label;
-                Code = code;
-                Defaults = defaults;
-                Keys = new List<KeyCode>(defaults);
-            }
-        }
-
-        public readonly Action[] Actions =
-        {
-            new Action("jump", "Jump", KeyCode.S, KeyCode.Space, KeyCode.UpArrow, KeyCode.W, KeyCode.S, KeyCode.PadSouth),
-            new Action("dash", "Dash", KeyCode.D, KeyCode.RightArrow, KeyCode.LeftShift, KeyCode.RightShift, KeyCode.D, KeyCode.PadRightShoulder),
-            new Action("restart", "Restart", KeyCode.R, KeyCode.R, KeyCode.PadNorth),
-            new Action("up", "Menu up", KeyCode.UpArrow, KeyCode.UpArrow, KeyCode.PadUp),
-            new Action("down", "Menu down", KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.PadDown),
-            new Action("left", "Menu left", KeyCode.LeftArrow, KeyCode.LeftArrow, KeyCode.PadLeft),
-            new Action("right", "Menu right", KeyCode.RightArrow, KeyCode.RightArrow, KeyCode.PadRight),
-            new Action("press", "Press", KeyCode.Return, KeyCode.Return, KeyCode.PadSouth),
-            new Action("back", "Back / pause", KeyCode.Escape, KeyCode.Escape, KeyCode.PadEast, KeyCode.PadStart),
+            new KeyBinding("jump", "Jump", KeyCode.S, KeyCode.Space, KeyCode.UpArrow, KeyCode.W, KeyCode.S, KeyCode.PadSouth),
+            new KeyBinding("dash", "Dash", KeyCode.D, KeyCode.RightArrow, KeyCode.LeftShift, KeyCode.RightShift, KeyCode.D, KeyCode.PadRightShoulder),
+            new KeyBinding("restart", "Restart", KeyCode.R, KeyCode.R, KeyCode.PadNorth),
+            new KeyBinding("up", "Menu up", KeyCode.UpArrow, KeyCode.UpArrow, KeyCode.PadUp),
+            new KeyBinding("down", "Menu down", KeyCode.DownArrow, KeyCode.DownArrow, KeyCode.PadDown),
+            new KeyBinding("left", "Menu left", KeyCode.LeftArrow, KeyCode.LeftArrow, KeyCode.PadLeft),
+            new KeyBinding("right", "Menu right", KeyCode.RightArrow, KeyCode.RightArrow, KeyCode.PadRight),
+            new KeyBinding("press", "Press", KeyCode.Return, KeyCode.Return, KeyCode.PadSouth),
+            new KeyBinding("back", "Back / pause", KeyCode.Escape, KeyCode.Escape, KeyCode.PadEast, KeyCode.PadStart),
         };
 
-        public Action? Find(string id)
+        public KeyBinding? Find(string id)
         {
-            for (int i = 0; i < Actions.Length; i++) if (Actions[i].Id == id) return Actions[i];
+            for (int i = 0; i < Actions.Length; i++) if (Actions[i].id == id) return Actions[i];
             return null;
         }
 
         /// <summary>Every action's code now reads as its keys and buttons.</summary>
         public void Apply(InputState input)
         {
-            for (int i = 0; i < Actions.Length; i++) input.Bind(Actions[i].Code, Actions[i].Keys);
+            for (int i = 0; i < Actions.Length; i++) input.Bind(Actions[i].code, Actions[i].keys);
         }
 
         public void ResetToDefaults()
         {
-            foreach (Action a in Actions)
-            {
-                a.Keys.Clear();
-                a.Keys.AddRange(a.Defaults);
-            }
+            foreach (KeyBinding a in Actions) a.ResetToDefaults();
         }
 
         /// <summary>The bindings kept in the folder, or the defaults when there are none or they cannot be read.</summary>
@@ -80,10 +56,10 @@ namespace Glimmerwing.Desktop
             {
                 using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
                 if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
-                var read = new List<KeyCode>(MaxPerAction);
+                var read = new List<KeyCode>(KeyBinding.MaxKeys);
                 foreach (JsonProperty p in doc.RootElement.EnumerateObject())
                 {
-                    Action? a = b.Find(p.Name);
+                    KeyBinding? a = b.Find(p.Name);
                     if (a is null) continue;
                     if (p.Value.ValueKind != JsonValueKind.Array) throw new FormatException($"'{p.Name}' is not a list");
                     read.Clear();
@@ -92,10 +68,10 @@ namespace Glimmerwing.Desktop
                         if (e.ValueKind != JsonValueKind.String || !Enum.TryParse(e.GetString(), false, out KeyCode k)
                             || k == KeyCode.None || !Enum.IsDefined(k))
                             throw new FormatException($"'{p.Name}' names an unknown key {e}");
-                        if (!read.Contains(k) && read.Count < MaxPerAction) read.Add(k);
+                        if (!read.Contains(k) && read.Count < KeyBinding.MaxKeys) read.Add(k);
                     }
-                    a.Keys.Clear();
-                    a.Keys.AddRange(read);
+                    a.keys.Clear();
+                    a.keys.AddRange(read);
                 }
             }
             catch (Exception ex) when (ex is JsonException || ex is FormatException || ex is IOException || ex is UnauthorizedAccessException)
@@ -116,10 +92,10 @@ namespace Glimmerwing.Desktop
                 using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
                 {
                     w.WriteStartObject();
-                    foreach (Action a in Actions)
+                    foreach (KeyBinding a in Actions)
                     {
-                        w.WriteStartArray(a.Id);
-                        foreach (KeyCode k in a.Keys) w.WriteStringValue(k.ToString());
+                        w.WriteStartArray(a.id);
+                        foreach (KeyCode k in a.keys) w.WriteStringValue(k.ToString());
                         w.WriteEndArray();
                     }
                     w.WriteEndObject();
@@ -135,39 +111,5 @@ namespace Glimmerwing.Desktop
                 return false;
             }
         }
-
-        /// <summary>A key or button as the player knows it.</summary>
-        public static string Name(KeyCode k) => k switch
-        {
-            KeyCode.UpArrow => "Up",
-            KeyCode.DownArrow => "Down",
-            KeyCode.LeftArrow => "Left",
-            KeyCode.RightArrow => "Right",
-            KeyCode.Return => "Enter",
-            KeyCode.Escape => "Esc",
-            KeyCode.LeftShift => "Left Shift",
-            KeyCode.RightShift => "Right Shift",
-            KeyCode.LeftControl => "Left Ctrl",
-            KeyCode.RightControl => "Right Ctrl",
-            KeyCode.LeftAlt => "Left Alt",
-            KeyCode.RightAlt => "Right Alt",
-            KeyCode.PadSouth => "Pad A",
-            KeyCode.PadEast => "Pad B",
-            KeyCode.PadWest => "Pad X",
-            KeyCode.PadNorth => "Pad Y",
-            KeyCode.PadLeftShoulder => "Pad LB",
-            KeyCode.PadRightShoulder => "Pad RB",
-            KeyCode.PadLeftTrigger => "Pad LT",
-            KeyCode.PadRightTrigger => "Pad RT",
-            KeyCode.PadSelect => "Pad Back",
-            KeyCode.PadStart => "Pad Start",
-            KeyCode.PadUp => "Pad Up",
-            KeyCode.PadDown => "Pad Down",
-            KeyCode.PadLeft => "Pad Left",
-            KeyCode.PadRight => "Pad Right",
-            >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (k - KeyCode.Alpha0))).ToString(),
-            >= KeyCode.A and <= KeyCode.Z => ((char)('A' + (k - KeyCode.A))).ToString(),
-            _ => k.ToString(),
-        };
     }
 }

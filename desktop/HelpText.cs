@@ -48,17 +48,17 @@ namespace Glimmerwing.Desktop
 
             s.Append("Keys (change them in the options, reached from the settings and the pause panel):\n");
             var keys = new ControlBindings();
-            foreach (ControlBindings.Action a in keys.Actions)
+            foreach (KeyBinding a in keys.Actions)
             {
                 var names = new StringBuilder();
-                foreach (KeyCode k in a.Defaults)
+                foreach (KeyCode k in a.defaults)
                 {
                     if (names.Length > 0) names.Append(", ");
-                    names.Append(ControlBindings.Name(k));
+                    names.Append(KeyBinding.Name(k));
                 }
-                if (a.Id == "jump") names.Append(", or click");
-                if (a.Id == "dash") names.Append(", or flick right with the button held");
-                Row(s, a.Label, names.ToString());
+                if (a.id == "jump") names.Append(", or click");
+                if (a.id == "dash") names.Append(", or flick right with the button held");
+                Row(s, a.label, names.ToString());
             }
             Row(s, "F11, Alt+Enter", "fullscreen on and off");
             s.Append("  In play, Esc pauses and the window losing focus pauses too; resuming counts down.\n");

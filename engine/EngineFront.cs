@@ -24,6 +24,7 @@ namespace Glimmerwing.Engine
     //   List<Renderer> RenderList(out Camera? cam)  what the main camera sees, back to front
     //   List<Renderer> RenderList(Rect view)        what a world rectangle holds, back to front
     //   Camera? MainCamera                          the camera tagged "MainCamera", or null
+    //   Selectable? FocusShown                      the control to draw the keyboard focus ring around, or null
     //
     //   void SetAudioOutput(IAudioOutput? output)   where the sources play (a SoftwareMixer the host drains); null: silence
     //
@@ -59,6 +60,7 @@ namespace Glimmerwing.Engine
         public List<Renderer> RenderList(out Camera? camera) => engine.Rendering.CollectForMainCamera(out camera);
         public List<Renderer> RenderList(Rect view) => engine.Rendering.Collect(view);
         public Camera? MainCamera => engine.Rendering.MainCamera;
+        public Selectable? FocusShown => engine.Focus.Shown;
 
         public void SetAudioOutput(IAudioOutput? output) => engine.Audio.SetOutput(output);
     }

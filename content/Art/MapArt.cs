@@ -18,9 +18,27 @@ namespace Glimmerwing.Content.Art
 
         private static readonly string[] ThemeNames = { "forest", "village", "desert", "swamp", "city", "ice" };
 
+        /// <summary>The colour at the top of each world's sky; a canvas taller than a tile goes on in it.</summary>
+        private static readonly SKColor[] SkyTops =
+        {
+            Palette.SkyTop, new SKColor(0x3A, 0x22, 0x4E), new SKColor(0x6A, 0x2E, 0x5E),
+            new SKColor(0x12, 0x2A, 0x26), new SKColor(0x0C, 0x06, 0x24), new SKColor(0x1A, 0x2E, 0x5A),
+        };
+
+        /// <summary>A tile's height in canvas units.</summary>
+        public const float TileHeight = H / Density * 100f;
+
+        public static uint SkyTop(int theme)
+        {
+            SKColor c = SkyTops[(uint)theme < (uint)SkyTops.Length ? theme : 0];
+            return ((uint)c.Red << 16) | ((uint)c.Green << 8) | c.Blue;
+        }
+
         // Pixels of a tile: 0.75 per canvas unit.
         private const int W = 1050, H = 932;
         private const float Density = 75f;
+
+        public const string Moon = "map_moon";
 
         public static string RegionTile(int theme) => "map_region_" + ThemeNames[(uint)theme < (uint)ThemeNames.Length ? theme : 0];
 
@@ -29,6 +47,7 @@ namespace Glimmerwing.Content.Art
             ArtPaint[] painters = { Forest, Village, Desert, Swamp, City, Ice };
             for (int t = 0; t < ThemeNames.Length; t++)
                 yield return new ArtEntry(RegionTile(t), W, H, painters[t]) { PixelsPerUnit = Density, TilesHorizontally = true, PivotX = 0f, PivotY = 0f };
+            yield return new ArtEntry(Moon, 240, 240, PaintMoon) { PixelsPerUnit = Density };
             yield return new ArtEntry(Seam, 160, 512, PaintSeam) { PixelsPerUnit = Density, PivotX = 0f, PivotY = 0f };
         }
 
@@ -78,10 +97,9 @@ namespace Glimmerwing.Content.Art
         private static void Forest(SKCanvas c, int w, int h)
         {
             var rng = new Random(11);
-            Sky(c, Palette.SkyTop, Palette.SkyMid, Palette.SkyLow);
+            Sky(c, SkyTops[0], Palette.SkyMid, Palette.SkyLow);
             Sparkles(c, rng, 40, Palette.Star, 10, Band(0.6f), 2.2f);
-            Ink.GlowCircle(c, 780, Band(0.86f), 170, Ink.WithAlpha(Palette.MoonGlow, 0.5f));
-            using (SKPath moon = Ink.Circle(780, Band(0.86f), 44)) Ink.Outlined(c, moon, Palette.Moon, 2f, Ink.WithAlpha(Palette.Outline, 0.4f));
+            Ink.GlowCircle(c, 780, Band(0.86f), 260, Ink.WithAlpha(Palette.MoonGlow, 0.22f));
             HillLayer(c, 0.5f, 26, 2, 3, 0.4f, Palette.FarTree);
             for (int i = 0; i < 9; i++)
             {
@@ -118,9 +136,8 @@ namespace Glimmerwing.Content.Art
         private static void Village(SKCanvas c, int w, int h)
         {
             var rng = new Random(23);
-            Sky(c, new SKColor(0x3A, 0x22, 0x4E), new SKColor(0xC8, 0x5A, 0x3C), new SKColor(0xFF, 0xB0, 0x5C));
-            Ink.GlowCircle(c, 300, Band(0.55f), 260, Ink.WithAlpha(new SKColor(0xFF, 0xD8, 0x80), 0.8f));
-            using (SKPath sun = Ink.Circle(300, Band(0.55f), 62)) { using SKPaint sp = Ink.Fill(new SKColor(0xFF, 0xE6, 0xA0)); c.DrawPath(sun, sp); }
+            Sky(c, SkyTops[1], new SKColor(0xC8, 0x5A, 0x3C), new SKColor(0xFF, 0xB0, 0x5C));
+            Ink.GlowCircle(c, 300, Band(0.55f), 300, Ink.WithAlpha(new SKColor(0xFF, 0xD8, 0x80), 0.55f));
             HillLayer(c, 0.48f, 22, 1, 2, 0.2f, new SKColor(0xA8, 0x4E, 0x3E));
             var roof = new SKColor(0x6A, 0x2C, 0x2A);
             var wall = new SKColor(0x8E, 0x48, 0x36);
@@ -187,7 +204,7 @@ namespace Glimmerwing.Content.Art
         private static void Desert(SKCanvas c, int w, int h)
         {
             var rng = new Random(37);
-            Sky(c, new SKColor(0x6A, 0x2E, 0x5E), new SKColor(0xE8, 0x6A, 0x6A), new SKColor(0xFF, 0xC8, 0x6A));
+            Sky(c, SkyTops[2], new SKColor(0xE8, 0x6A, 0x6A), new SKColor(0xFF, 0xC8, 0x6A));
             Ink.GlowCircle(c, 700, Band(0.5f), 300, Ink.WithAlpha(new SKColor(0xFF, 0xE0, 0x8A), 0.85f));
             var mesa = new SKColor(0xB0, 0x50, 0x4E);
             for (int i = 0; i < 3; i++)
@@ -247,7 +264,7 @@ namespace Glimmerwing.Content.Art
         private static void Swamp(SKCanvas c, int w, int h)
         {
             var rng = new Random(41);
-            Sky(c, new SKColor(0x12, 0x2A, 0x26), new SKColor(0x2E, 0x5A, 0x46), new SKColor(0x7A, 0xA8, 0x7E));
+            Sky(c, SkyTops[3], new SKColor(0x2E, 0x5A, 0x46), new SKColor(0x7A, 0xA8, 0x7E));
             Ink.GlowCircle(c, 420, Band(0.8f), 200, Ink.WithAlpha(new SKColor(0xD8, 0xF4, 0xC8), 0.45f));
             HillLayer(c, 0.46f, 18, 2, 3, 0.9f, new SKColor(0x2C, 0x4C, 0x3A));
             var trunk = new SKColor(0x1E, 0x30, 0x26);
@@ -311,7 +328,7 @@ namespace Glimmerwing.Content.Art
         private static void City(SKCanvas c, int w, int h)
         {
             var rng = new Random(53);
-            Sky(c, new SKColor(0x0C, 0x06, 0x24), new SKColor(0x2A, 0x12, 0x4E), new SKColor(0x6A, 0x24, 0x6E));
+            Sky(c, SkyTops[4], new SKColor(0x2A, 0x12, 0x4E), new SKColor(0x6A, 0x24, 0x6E));
             Sparkles(c, rng, 18, new SKColor(0xE8, 0xD8, 0xFF), 10, Band(0.7f), 2f);
             var far = new SKColor(0x2A, 0x18, 0x4A);
             var near = new SKColor(0x18, 0x0C, 0x2E);
@@ -331,10 +348,47 @@ namespace Glimmerwing.Content.Art
                     c.DrawRoundRect(xx - 34, y - 14, 68, 28, 10, 10, sp);
                 });
             }
-            using SKPaint roof = Ink.Fill(new SKColor(0x10, 0x08, 0x20));
-            c.DrawRect(0, Band(0.1f), W, H - Band(0.1f), roof);
-            using SKPaint edge = Ink.Stroke(new SKColor(0x8A, 0x5C, 0xD8), 3f);
-            c.DrawLine(0, Band(0.1f), W, Band(0.1f), edge);
+            // The near roofs: slopes and flat tops with chimneys and antennas, rimmed by the neon glow.
+            var roofColor = new SKColor(0x12, 0x08, 0x24);
+            using (SKPathBuilder rb = new SKPathBuilder())
+            {
+                rb.MoveTo(0, H);
+                float[] tops = { 0.16f, 0.2f, 0.13f, 0.18f, 0.15f, 0.21f, 0.14f };
+                float step = W / (float)tops.Length;
+                rb.LineTo(0, Band(tops[0]));
+                for (int i = 0; i < tops.Length; i++)
+                {
+                    float x0 = i * step, y = Band(tops[i]);
+                    rb.LineTo(x0, y);
+                    if (i % 2 == 0)
+                    {
+                        rb.LineTo(x0 + step * 0.5f, y - 34);
+                        rb.LineTo(x0 + step, y);
+                    }
+                    else rb.LineTo(x0 + step, y);
+                }
+                rb.LineTo(W, Band(tops[0]));
+                rb.LineTo(W, H);
+                rb.Close();
+                using SKPath roofs = rb.Detach();
+                ForestShapes.RimLit(c, roofs, roofColor, new SKColor(0x9A, 0x6C, 0xF0), 3f, W);
+            }
+            using SKPaint body = Ink.Fill(roofColor);
+            using SKPaint mast = Ink.Stroke(roofColor, 4f);
+            for (int i = 0; i < 7; i++)
+            {
+                float x = (i + 0.3f) * W / 7f, top = Band(0.2f) - 10;
+                if (i % 3 == 0) c.DrawRect(x, top - 30, 18, 40, body);
+                else if (i % 3 == 1)
+                {
+                    c.DrawLine(x, top + 10, x, top - 50, mast);
+                    c.DrawLine(x - 14, top - 36, x + 14, top - 36, mast);
+                    Ink.GlowCircle(c, x, top - 52, 12, new SKColor(0xFF, 0x4E, 0x6A, 0xE0));
+                }
+            }
+            using SKPaint lit = Ink.Fill(new SKColor(0xFF, 0xD8, 0x6A));
+            var wr = new Random(3);
+            for (int k = 0; k < 18; k++) c.DrawRect(Ink.Range(wr, 10, W - 20), Ink.Range(wr, Band(0.1f), Band(0.03f)), 9, 12, lit);
         }
 
         private static void Skyline(SKCanvas c, Random rng, int count, float ground, float minH, float maxH, SKColor body, SKColor window, float lit)
@@ -364,7 +418,7 @@ namespace Glimmerwing.Content.Art
         private static void Ice(SKCanvas c, int w, int h)
         {
             var rng = new Random(67);
-            Sky(c, new SKColor(0x1A, 0x2E, 0x5A), new SKColor(0x4E, 0x7E, 0xB8), new SKColor(0xB8, 0xDC, 0xF4));
+            Sky(c, SkyTops[5], new SKColor(0x4E, 0x7E, 0xB8), new SKColor(0xB8, 0xDC, 0xF4));
             // Aurora ribbons, whole periods across the tile so they meet at the edges.
             SKColor[] aurora = { new SKColor(0x7A, 0xFF, 0xC8), new SKColor(0xB8, 0x8C, 0xFF) };
             for (int k = 0; k < 2; k++)
@@ -395,6 +449,11 @@ namespace Glimmerwing.Content.Art
             HillLayer(c, 0.28f, 10, 2, 3, 1.2f, new SKColor(0xC8, 0xE0, 0xF4), SKColors.White);
             Hush(c, new SKColor(0x10, 0x20, 0x44));
             HillLayer(c, 0.12f, 10, 1, 4, 2.2f, new SKColor(0xE4, 0xF2, 0xFF), SKColors.White);
+            for (int i = 0; i < 4; i++)
+            {
+                float x = (i + 0.6f) * W / 4f + Ink.Range(rng, -40, 40);
+                Ink.Wrap(x, 50, W, xx => Pine(c, xx, Band(0.04f), 90, new SKColor(0x3A, 0x5E, 0x86)));
+            }
             using SKPaint icicle = Ink.Fill(new SKColor(0xA8, 0xD8, 0xF4));
             for (int i = 0; i < 5; i++)
             {
@@ -437,14 +496,24 @@ namespace Glimmerwing.Content.Art
             c.DrawRect(x - 6, ground - ph * 0.1f, 12, ph * 0.12f, bp);
         }
 
+        /// <summary>A white disc in its halo; each world tints it (moon, low sun, pale swamp moon).</summary>
+        private static void PaintMoon(SKCanvas c, int w, int h)
+        {
+            Ink.GlowCircle(c, w * 0.5f, h * 0.5f, w * 0.5f, new SKColor(0xFF, 0xFF, 0xFF, 0x90));
+            using SKPath disc = Ink.Circle(w * 0.5f, h * 0.5f, w * 0.2f);
+            using SKShader s = Ink.Radial(w * 0.44f, h * 0.42f, w * 0.24f, SKColors.White, new SKColor(0xE8, 0xE8, 0xF0));
+            using SKPaint p = Ink.Fill(s);
+            c.DrawPath(disc, p);
+        }
+
         // ---- where one world meets the next ----
 
         private static void PaintSeam(SKCanvas c, int w, int h)
         {
             // A curtain of mist: a soft band, brightest in the middle, with puffs of cloud down it.
             using (SKShader s = Ink.Linear(0, 0, w, 0,
-                new[] { SKColors.Transparent, new SKColor(0xF4, 0xF0, 0xFF, 0xA0), new SKColor(0xFF, 0xFC, 0xF4, 0xE8), new SKColor(0xF4, 0xF0, 0xFF, 0xA0), SKColors.Transparent },
-                new[] { 0f, 0.28f, 0.5f, 0.72f, 1f }))
+                new[] { SKColors.Transparent, new SKColor(0xF4, 0xF0, 0xFF, 0xA0), new SKColor(0xFF, 0xFC, 0xF4, 0xFF), new SKColor(0xFF, 0xFC, 0xF4, 0xFF), new SKColor(0xF4, 0xF0, 0xFF, 0xA0), SKColors.Transparent },
+                new[] { 0f, 0.26f, 0.42f, 0.58f, 0.74f, 1f }))
             using (SKPaint p = Ink.Fill(s)) c.DrawRect(0, 0, w, h, p);
             var rng = new Random(5);
             for (int i = 0; i < 14; i++)

@@ -19,7 +19,7 @@ namespace Glimmerwing.Content.Art
             yield return Ui("ui_ribbon", 600, 132, Ribbon, new ArtBorder(130, 0, 130, 0));
             yield return Ui("ui_white", 8, 8, (c, w, h) => { using SKPaint p = Ink.Fill(SKColors.White); c.DrawRect(0, 0, w, h, p); }, ArtBorder.None);
             yield return Ui("ui_glow", 256, 256, (c, w, h) => Ink.GlowCircle(c, w * 0.5f, h * 0.5f, w * 0.5f, Ink.WithAlpha(Palette.GoldLight, 0.9f)), ArtBorder.None);
-            foreach (string tone in new[] { "green", "orange", "red", "grey" })
+            foreach (string tone in new[] { "green", "orange", "red", "blue", "grey" })
             {
                 string t = tone;
                 yield return Ui("ui_button_" + tone, 360, 132, (c, w, h) => Pill(c, w, h, t), new ArtBorder(70, 56, 70, 56));
@@ -158,8 +158,9 @@ namespace Glimmerwing.Content.Art
             (SKColor light, SKColor face, SKColor dark) = UiKit.Colors(tone);
             SKRect r = new SKRect(O, O, w - O, h - O);
             UiKit.Raised(c, r, r.Height * 0.5f, light, face, dark);
+            // On the rim of the rounded end, where no label reaches.
             using SKPaint spark = Ink.Fill(Ink.WithAlpha(SKColors.White, 0.9f));
-            c.DrawOval(r.Left + r.Height * 0.42f, r.Top + r.Height * 0.24f, 9, 5, spark);
+            c.DrawOval(r.Left + r.Height * 0.27f, r.Top + r.Height * 0.17f, 8, 4.5f, spark);
         }
 
         static void RoundIcon(SKCanvas c, int w, int h, string tone, Func<SKPath> glyph, bool off)

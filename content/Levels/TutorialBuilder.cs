@@ -12,7 +12,7 @@ namespace Glimmerwing.Content.Levels
     /// </summary>
     internal static class TutorialBuilder
     {
-        public const string DashTag = "TutorialTrigger";
+        public const string DashTag = Tutorial.DashZoneTag;
         public const float ZoneWidth = 1f;
         public const float ZoneHeight = 16f;
 

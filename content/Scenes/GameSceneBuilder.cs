@@ -33,8 +33,8 @@ namespace Glimmerwing.Content.Scenes
 
             InGameCanvas ui = InGameCanvasBuilder.Build(settings.Interface, tuning, out RectTransform stage);
             CelebrationBuilder.Build(stage, settings.Interface, ui);
-            InGameCanvasBinding.Bind(ui, game.Manager, LevelLibrary.LevelTotalGolds());
-            InGameFocus.Add(ui);
+            UIManagerInGame inGame = InGameCanvasBinding.Bind(ui, game.Manager, LevelLibrary.LevelTotalGolds());
+            InGameFocus.Add(ui, settings.Interface, inGame);
         }
 
         internal static int LevelCount => LevelLibrary.LevelCount;

@@ -60,6 +60,7 @@ namespace Glimmerwing.Content.Scenes
         public RectTransform WinPanel = null!;
         public RectTransform WinButtons = null!;
         public Text WinScore = null!;
+        public Text WinHint = null!;
         public Animator Stars = null!;
         public readonly List<GameObject> Celebrations = new List<GameObject>(5);
         public Button WinRestart = null!;

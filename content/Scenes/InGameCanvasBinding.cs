@@ -31,6 +31,7 @@ namespace Glimmerwing.Content.Scenes
             for (int i = 0; i < levelTotalGolds.Count; i++) m.LevelTotalGolds.Add(levelTotalGolds[i]);
             m.winPanel = ui.WinPanel;
             m.winScore = ui.WinScore;
+            m.starHint = ui.WinHint;
             m.characterAnimationsList.AddRange(ui.Celebrations);
             m.shopSuggestPopUpCharacters = ui.ShopSuggestCharacters;
             m.shopSuggestPopUpItems = ui.ShopSuggestItems;

@@ -10,6 +10,9 @@ namespace Glimmerwing.Content.Scenes
     /// </summary>
     internal static class LostScreenBuilder
     {
+        /// <summary>Room between a coin or an icon and the number or word beside it.</summary>
+        private const float IconGap = 16f;
+
         public static void Build(Transform canvas, InterfaceStyle s, GameTuning tuning, InGameCanvas ui)
         {
             RectTransform panel = Fill("LostPanel", canvas);
@@ -17,10 +20,17 @@ namespace Glimmerwing.Content.Scenes
             Shade(panel, s);
             RectTransform card = Card("Card", panel, "Level failed", new Vector2(0f, -22f), new Vector2(960f, 684f), s);
 
-            // This run's gold.
-            Label("RunCaption", card, "This run", s.BodySize, s.InkSoft, Center, new Vector2(-140f, 206f), new Vector2(220f, 50f), TextAnchor.MiddleRight);
-            Picture("RunCoin", card, "ui_coin", Center, new Vector2(2f, 206f), new Vector2(58f, 58f));
-            ui.LevelGold = Label("RunGold", card, "0", s.NumberSize - 6, s.Ink, Center, new Vector2(150f, 208f), new Vector2(220f, 60f), TextAnchor.MiddleLeft);
+            // This run's gold: caption, coin and number centred together, for a number of two digits.
+            const float runCoin = 58f;
+            Text runCaption = Label("RunCaption", card, "This run", s.BodySize, s.InkSoft, Center, Vector2.zero, new Vector2(240f, 50f), TextAnchor.MiddleRight);
+            Image runCoinIcon = Picture("RunCoin", card, "ui_coin", Center, Vector2.zero, new Vector2(runCoin, runCoin));
+            ui.LevelGold = Label("RunGold", card, "00", s.NumberSize - 6, s.Ink, Center, Vector2.zero, new Vector2(220f, 60f), TextAnchor.MiddleLeft);
+            float captionWidth = runCaption.preferredWidth, numberWidth = ui.LevelGold.preferredWidth;
+            ui.LevelGold.text = "0";
+            float left = -(captionWidth + IconGap + runCoin + IconGap + numberWidth) * 0.5f;
+            runCaption.rectTransform.anchoredPosition = new Vector2(left + captionWidth - 120f, 206f);
+            runCoinIcon.rectTransform.anchoredPosition = new Vector2(left + captionWidth + IconGap + runCoin * 0.5f, 206f);
+            ui.LevelGold.rectTransform.anchoredPosition = new Vector2(left + captionWidth + IconGap + runCoin + IconGap + 110f, 208f);
 
             // The balance, centred; its coin stands left of it where a six-digit number would begin and
             // moves right by half a digit for every digit fewer.
@@ -54,10 +64,13 @@ namespace Glimmerwing.Content.Scenes
             RectTransform rt = Node(name, row, Center, new Vector2(x, 0f), s.OfferSize);
             Control(rt, "ui_button_" + tone, true);
             ShadowedLabel("Action", rt, action, s.CaptionSize + 2, s.Light, s.TextShadow, Center, new Vector2(0f, 32f), new Vector2(s.OfferSize.x - 30f, 44f));
-            float iconSize = 54f;
-            Picture("PriceIcon", rt, icon, Center, new Vector2(-52f, -28f), new Vector2(iconSize, iconSize));
-            priceText = ShadowedLabel("Price", rt, price, s.ButtonSize + 4, s.Light, s.TextShadow, Center, new Vector2(40f, -26f), new Vector2(130f, 56f),
+            // The icon and the price centred together, apart by a clear gap.
+            const float iconSize = 54f, priceBox = 130f;
+            priceText = ShadowedLabel("Price", rt, price, s.ButtonSize + 4, s.Light, s.TextShadow, Center, Vector2.zero, new Vector2(priceBox, 56f),
                 TextAnchor.MiddleLeft);
+            float left = -(iconSize + IconGap + priceText.preferredWidth) * 0.5f;
+            Picture("PriceIcon", rt, icon, Center, new Vector2(left + iconSize * 0.5f, -28f), new Vector2(iconSize, iconSize));
+            ((RectTransform)priceText.transform.parent!).anchoredPosition = new Vector2(left + iconSize + IconGap + priceBox * 0.5f, -26f);
             rt.gameObject.SetActive(false);
             return rt.gameObject;
         }
@@ -70,7 +83,8 @@ namespace Glimmerwing.Content.Scenes
             RectTransform card = Card("Card", panel, "Not enough gold", new Vector2(0f, -10f), new Vector2(760f, 470f), s);
             Picture("Coins", card, "coin_pile", Center, new Vector2(0f, 78f), new Vector2(150f, 96f));
             Label("Message", card, "Collect more coins and fly\nthrough gates to earn gold!", s.BodySize, s.Ink, Center, new Vector2(0f, -30f), new Vector2(640f, 100f));
-            ui.PopupBack = Pill("Back", card, "grey", "Back", s, Center, new Vector2(0f, -148f), s.PillSize);
+            // Blue, not grey: grey is what a switched-off control looks like.
+            ui.PopupBack = Pill("Back", card, "blue", "Back", s, Center, new Vector2(0f, -148f), s.PillSize);
             float d = s.SmallIconButton;
             ui.PopupClose = Round("Close", card, "close", d, TopRight, new Vector2(-d * 0.42f, -d * 0.42f), s);
             panel.gameObject.SetActive(false);
@@ -87,8 +101,9 @@ namespace Glimmerwing.Content.Scenes
             Button b = tap.gameObject.AddComponent<Button>();
             b.targetGraphic = veil;
             b.transition = Selectable.Transition.None;
-            // Above the middle: the character comes back at mid-height and the way ahead stays clear.
-            RectTransform plate = Node("Plate", tap, Center, new Vector2(0f, 190f), new Vector2(620f, 150f));
+            // Low in the view: the character comes back at mid-height, and the level's signs and the
+            // tutorial's instructions stand above the middle.
+            RectTransform plate = Node("Plate", tap, Center, new Vector2(0f, -250f), new Vector2(620f, 150f));
             Paint(plate, "ui_panel", true);
             Picture("Hand", plate, "tutorial_tap", Left, new Vector2(86f, 0f), new Vector2(120f, 120f));
             Label("Text", plate, "Tap to continue", s.NumberSize - 8, s.Ink, Center, new Vector2(60f, 2f), new Vector2(440f, 80f));

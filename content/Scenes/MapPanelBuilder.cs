@@ -25,6 +25,17 @@ namespace Glimmerwing.Content.Scenes
 
         private static readonly string[] RegionNames = { "Forest", "Village", "Desert", "Swamp", "City", "Ice" };
 
+        // Each world's one moon or sun: its tint, and how high it hangs (canvas units below the top).
+        private static readonly (Color Tint, float Below, float Size)[] Lights =
+        {
+            (Color.FromHex(0xFFF4D2), 150f, 230f),
+            (Color.FromHex(0xFFD878), 330f, 300f),
+            (Color.FromHex(0xFFE08A), 300f, 340f),
+            (Color.FromHex(0xDCF4C8), 170f, 210f),
+            (Color.FromHex(0xF0E0FF), 140f, 190f),
+            (Color.FromHex(0xF4FAFF), 200f, 200f),
+        };
+
         public static MapPanel Build(Transform canvas, InterfaceStyle s)
         {
             int n = LevelLibrary.LevelCount;
@@ -46,6 +57,7 @@ namespace Glimmerwing.Content.Scenes
             // An invisible face under the strip, so a drag anywhere moves it.
             Image catcher = Paint(view, "ui_white");
             catcher.color = new Color(1f, 1f, 1f, 0f);
+            catcher.preserveAspect = false;
             catcher.raycastTarget = true;
             map.Scroll = view.gameObject.AddComponent<ScrollRect>();
             map.Scroll.vertical = false;
@@ -82,6 +94,8 @@ namespace Glimmerwing.Content.Scenes
             float d = s.IconButton;
             map.HomeButton = Round("HomeButton", map.Root, "home", d, TopLeft, new Vector2(d * 0.8f, -d * 0.8f), s);
             map.HomeButtonRight = Round("HomeButtonRight", map.Root, "home", d, TopRight, new Vector2(-d * 0.8f, -d * 0.8f), s);
+            mover.mapHomeButton = map.HomeButton.gameObject;
+            mover.mapHomeButtonRight = map.HomeButtonRight.gameObject;
             // Leaving the map puts the speaking figure away; the next visit draws a new line.
             map.HomeButton.onClick.AddPersistentListener(mover, nameof(CharactersMapMove.StopAnimation));
             map.HomeButtonRight.onClick.AddPersistentListener(mover, nameof(CharactersMapMove.StopAnimation));
@@ -97,10 +111,23 @@ namespace Glimmerwing.Content.Scenes
         {
             foreach ((int theme, float start, float end) in layout.Regions)
             {
+                // The landscape stands on the bottom; a taller canvas sees more of the world's sky above it.
                 RectTransform r = Span("Region_" + RegionName(theme), content, start, end - start);
-                Image tile = Paint(r, MapArt.RegionTile(theme));
+                Image sky = Paint(r, "ui_white");
+                sky.preserveAspect = false;
+                sky.color = Color.FromHex(MapArt.SkyTop(theme));
+                var land = (RectTransform)GameObject.Create<RectTransform>("Land", r).transform;
+                land.anchorMin = Vector2.zero;
+                land.anchorMax = new Vector2(1f, 0f);
+                land.pivot = new Vector2(0.5f, 0f);
+                land.sizeDelta = new Vector2(0f, MapArt.TileHeight);
+                land.anchoredPosition = Vector2.zero;
+                Image tile = Paint(land, MapArt.RegionTile(theme));
                 tile.type = Image.Type.Tiled;
                 tile.preserveAspect = false;
+                (Color tint, float below, float size) = Lights[(uint)theme < (uint)Lights.Length ? theme : 0];
+                float x = System.MathF.Min(start + 760f, (start + end) * 0.5f);
+                Picture("Light", content, MapArt.Moon, TopLeft, new Vector2(x, -below), new Vector2(size, size)).color = tint;
             }
             for (int k = 0; k < layout.Regions.Count; k++)
             {
@@ -238,8 +265,8 @@ namespace Glimmerwing.Content.Scenes
                 mover.mapCharacterAnimation.Add(Portrait("Speaker_" + CharacterLibrary.Name(k), root, k, new Vector2(0f, 0f), new Vector2(190f, 150f), false));
                 mover.mapCharacterLeftAnimation.Add(Portrait("SpeakerLeft_" + CharacterLibrary.Name(k), root, k, new Vector2(1f, 0f), new Vector2(-190f, 150f), true));
             }
-            (mover.popupRight, mover.popupRightText) = Bubble("PopupRight", root, new Vector2(0f, 0f), new Vector2(610f, 250f), false, s);
-            (mover.popupLeft, mover.popupLeftText) = Bubble("PopupLeft", root, new Vector2(1f, 0f), new Vector2(-610f, 250f), true, s);
+            (mover.popupRight, mover.popupRightText) = Bubble("PopupRight", root, new Vector2(0f, 0f), new Vector2(660f, 200f), false, s);
+            (mover.popupLeft, mover.popupLeftText) = Bubble("PopupLeft", root, new Vector2(1f, 0f), new Vector2(-660f, 200f), true, s);
         }
 
         private static GameObject Portrait(string name, RectTransform root, int insect, Vector2 anchor, Vector2 at, bool facingLeft)
@@ -261,7 +288,7 @@ namespace Glimmerwing.Content.Scenes
         /// <summary>A speech bubble whose tail points down at the speaking figure; the text is never mirrored.</summary>
         private static (GameObject Bubble, Text Text) Bubble(string name, RectTransform root, Vector2 anchor, Vector2 at, bool tailRight, InterfaceStyle s)
         {
-            var size = new Vector2(560f, 230f);
+            var size = new Vector2(660f, 230f);
             RectTransform rt = Node(name, root, anchor, at, size);
             RectTransform shape = Node("Shape", rt, Center, Vector2.zero, size);
             Paint(shape, "ui_speech_bubble", true);

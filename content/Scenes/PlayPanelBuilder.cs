@@ -16,8 +16,9 @@ namespace Glimmerwing.Content.Scenes
             Paint(board, "ui_panel_inset", true);
             float coin = s.CoinBoardSize.y * 0.84f;
             Picture("Coin", board, "ui_coin", Left, new Vector2(coin * 0.5f + 8f, 0f), new Vector2(coin, coin));
-            float textWidth = s.CoinBoardSize.x - coin - 30f;
-            ui.CoinBoard = Label("Gold", board, "0", s.NumberSize, s.Ink, Left, new Vector2(coin + 18f + textWidth * 0.5f, 2f),
+            // The number starts a clear gap after the coin.
+            float textWidth = s.CoinBoardSize.x - coin - 40f;
+            ui.CoinBoard = Label("Gold", board, "0", s.NumberSize, s.Ink, Left, new Vector2(coin + 28f + textWidth * 0.5f, 2f),
                 new Vector2(textWidth, s.CoinBoardSize.y), TextAnchor.MiddleLeft);
 
             BuildProgress(panel, s, ui);

@@ -24,9 +24,11 @@ namespace Glimmerwing.Content.Scenes
 
             RectTransform card = Card("Card", panel, "Level complete!", new Vector2(x, 70f), new Vector2(940f, 520f), s);
             BuildStars(card, s, ui);
-            Label("GoldCaption", card, "Gold collected", s.BodySize, s.InkSoft, Center, new Vector2(0f, -46f), new Vector2(420f, 50f));
-            Picture("GoldCoin", card, "ui_coin", Center, new Vector2(-62f, -122f), new Vector2(80f, 80f));
-            ui.WinScore = Label("Gold", card, "0", s.NumberSize + 12, s.GoldText, Center, new Vector2(100f, -120f), new Vector2(220f, 84f), TextAnchor.MiddleLeft);
+            Label("GoldCaption", card, "Gold collected", s.BodySize, s.InkSoft, Center, new Vector2(0f, -40f), new Vector2(420f, 50f));
+            Picture("GoldCoin", card, "ui_coin", Center, new Vector2(-66f, -108f), new Vector2(80f, 80f));
+            ui.WinScore = Label("Gold", card, "0", s.NumberSize + 12, s.GoldText, Center, new Vector2(100f, -106f), new Vector2(220f, 84f), TextAnchor.MiddleLeft);
+            // What the gold was out of, and what a missing star needs.
+            ui.WinHint = Label("StarHint", card, "", s.CaptionSize, s.InkSoft, Center, new Vector2(80f, -186f), new Vector2(740f, 44f));
 
             RectTransform stage = Node("Celebration", card, Left, new Vector2(178f, -112f), new Vector2(260f, 260f));
             panel.gameObject.SetActive(false);
@@ -40,16 +42,24 @@ namespace Glimmerwing.Content.Scenes
         /// </summary>
         private static void BuildButtonRow(RectTransform panel, InterfaceStyle s, InGameCanvas ui, float x)
         {
-            RectTransform row = Node("Buttons", panel, Center, new Vector2(x, -318f), new Vector2(1100f, 130f));
+            // High enough above the bottom edge for the round buttons' captions.
+            RectTransform row = Node("Buttons", panel, Center, new Vector2(x, -300f), new Vector2(1100f, 130f));
             ui.WinButtons = row;
             float d = s.IconButton, pill = 320f;
             ui.WinRestart = Round("Replay", row, "restart", d, Center, new Vector2(-pill - d * 0.5f - 30f, 0f), s);
+            Caption(ui.WinRestart, "Replay", d, s);
             ui.WinShop = Pill("Shop", row, "orange", "Shop", s, Center, new Vector2(-pill * 0.5f - 10f, 0f), new Vector2(pill, 122f), "shop");
             ui.WinNext = Pill("NextLevel", row, "green", "Next", s, Center, new Vector2(pill * 0.5f + 10f, 0f), new Vector2(pill, 122f), "next");
             ui.WinHome = Round("Menu", row, "home", d, Center, new Vector2(pill + d * 0.5f + 30f, 0f), s);
+            Caption(ui.WinHome, "Menu", d, s);
             ui.WinFirst = Pill("Continue", row, "green", "Continue", s, Center, new Vector2(0f, 0f), new Vector2(pill + 40f, 122f), "next");
             ui.WinFirst.gameObject.SetActive(false);
         }
+
+        /// <summary>A light caption with a shadow under a round button: this row stands on the level, not on a card.</summary>
+        private static void Caption(Button button, string text, float diameter, InterfaceStyle s) =>
+            ShadowedLabel("Caption", button.transform, text, s.CaptionSize, s.Light, s.TextShadow, Bottom,
+                new Vector2(0f, -s.CaptionSize * 0.9f), new Vector2(diameter + 120f, s.CaptionSize * 1.4f));
 
         private static void BuildStars(RectTransform card, InterfaceStyle s, InGameCanvas ui)
         {

@@ -35,6 +35,7 @@ namespace Glimmerwing.Engine
 
         public readonly EngineLog Log = new EngineLog();
         public readonly InputState Input = new InputState();
+        public readonly PlayerOptions Options = new PlayerOptions();
         public readonly MainThreadQueue MainThread;
         public readonly SceneRegistry Registry;
         public readonly string DataPath;
@@ -118,6 +119,13 @@ namespace Glimmerwing.Engine
         }
 
         public void Seed(int seed) => random = new System.Random(seed);
+
+        /// <summary>While true the interface's focus ignores the keys (a panel is listening for a key to bind).</summary>
+        public bool SuspendFocusKeys
+        {
+            get => Focus.suspended;
+            set => Focus.suspended = value;
+        }
 
         // ---- the frame ----
 

@@ -52,6 +52,22 @@ namespace Glimmerwing.Engine
         public void KeyDown(KeyCode key) => Front.Input.FeedKeyDown(key);
         public void KeyUp(KeyCode key) => Front.Input.FeedKeyUp(key);
 
+        /// <summary>
+        /// A press and release on the middle of a UI element, a frame each, through the pointer
+        /// routing as a finger would; finger 1, so a touch 0 the game reads is left alone.
+        /// </summary>
+        public void Click(Component element)
+        {
+            var rt = (RectTransform)element.transform;
+            Canvas canvas = element.gameObject.GetComponentInParent<Canvas>()
+                ?? throw new ArgumentException($"{element.name} is on no canvas", nameof(element));
+            Vector2 at = canvas.WorldToScreenPoint(rt.TransformPoint(new Vector3(rt.rect.center.x, rt.rect.center.y, 0f)));
+            Touch(1, at, TouchPhase.Began);
+            Step();
+            Touch(1, at, TouchPhase.Ended);
+            Step();
+        }
+
         /// <summary>A press and release of a key across the next frame.</summary>
         public void PressKey(KeyCode key)
         {

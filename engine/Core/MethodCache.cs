@@ -6,7 +6,7 @@ using System.Reflection;
 namespace Glimmerwing.Engine
 {
     /// <summary>
-    /// Calls methods by name (Invoke, animation events, SendMessage), private ones included.
+    /// Calls methods by name (Invoke, animation events, content-bound listeners), private ones included.
     /// Each (type, name) is looked up and compiled once, so a call costs a delegate call.
     /// </summary>
     internal static class MethodCache

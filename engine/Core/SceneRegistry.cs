@@ -18,6 +18,14 @@ namespace Glimmerwing.Engine
 
         public int Count => builders.Count;
 
+        /// <summary>The name a build index was registered with, for hosts that list the scenes.</summary>
+        public bool TryGetName(int buildIndex, out string name)
+        {
+            bool found = builders.TryGetValue(buildIndex, out var entry);
+            name = found ? entry.name : "";
+            return found;
+        }
+
         internal bool TryGet(int buildIndex, out string name, out Action build)
         {
             if (builders.TryGetValue(buildIndex, out var entry))

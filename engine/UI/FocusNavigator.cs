@@ -56,9 +56,13 @@ namespace Glimmerwing.Engine
         /// <summary>The control to draw the focus around, or null when the focus is not to be shown.</summary>
         public Selectable? Shown => shown && top is not null && top.navigable && Valid(focused, top) ? focused : null;
 
+        /// <summary>While true the keys pass the interface by (a panel is waiting for a key to bind).</summary>
+        public bool suspended;
+
         public void Navigate()
         {
             EndFlash(false);
+            if (suspended) return;
             InputState input = engine.Input;
             for (int i = 0; i < input.touchCount; i++)
                 if (input.GetTouch(i).phase == TouchPhase.Began) shown = false;

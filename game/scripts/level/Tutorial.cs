@@ -20,6 +20,9 @@ namespace Glimmerwing.Game
         private Camera? cam;
         private bool isTutorialDone;
 
+        /// <summary>The tag of a zone that is passed by dashing through it.</summary>
+        public const string DashZoneTag = "TutorialTrigger";
+
         /// <summary>What the finish point pays into the level's gold, once.</summary>
         public const int TutorialReward = 100;
 
@@ -39,7 +42,9 @@ namespace Glimmerwing.Game
         {
             if (!other.transform.root.CompareTag("Player")) return;
             HideInstructions();
-            ShowIcon();
+            // A zone that praises a dash is flown into only when the player did not dash.
+            bool praisesDash = CompareTag(DashZoneTag);
+            if (!praisesDash) ShowIcon();
             if (isFinishPoint && !isTutorialDone)
             {
                 isTutorialDone = true;
@@ -48,7 +53,7 @@ namespace Glimmerwing.Game
                 GameManager? game = GameManager.Instance;
                 if (game is not null) game.AddTutorialCoin(TutorialReward);
             }
-            StartCoroutine(HideIconLater());
+            if (!praisesDash) StartCoroutine(HideIconLater());
         }
 
         /// <summary>The dash passes the zone: its reaction without the finish reward.</summary>

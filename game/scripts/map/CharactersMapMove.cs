@@ -56,6 +56,13 @@ namespace Glimmerwing.Game
         public float screenHeight;
         public float screenRatio;
 
+        /// <summary>
+        /// The map's home buttons, left and right. The next-level walk hides them and the scroll; when
+        /// there is no next level the character stays, and these give the player the way home again.
+        /// </summary>
+        public GameObject? mapHomeButton;
+        public GameObject? mapHomeButtonRight;
+
         public override void Start()
         {
             screenWidth = Screen.width;
@@ -127,14 +134,17 @@ namespace Glimmerwing.Game
 
         public void SetMapButtons()
         {
-            SetScrollPos(selectedLevelId);
+            // A saved level past the last button (the shop step after the last level moves it on)
+            // stands the character on the last level rather than on no button at all.
+            int at = System.Math.Clamp(selectedLevelId, 0, System.Math.Max(0, mapButtonsRectPos.Count - 1));
+            SetScrollPos(at);
             RefreshStandingPoints();
-            if ((uint)selectedLevelId < (uint)mapButtonsWorldPos.Count)
+            if ((uint)at < (uint)mapButtonsWorldPos.Count)
             {
-                Vector2 p = mapButtonsWorldPos[selectedLevelId];
+                Vector2 p = mapButtonsWorldPos[at];
                 transform.position = new Vector3(p.x, p.y, 0f);
             }
-            characterLastPoint = selectedLevelId;
+            characterLastPoint = at;
         }
 
         /// <summary>Scrolls so the level stands about a quarter of a view right of where the content's middle would put it.</summary>
@@ -280,9 +290,14 @@ namespace Glimmerwing.Game
                 next.SelectLevel();
                 yield break;
             }
-            // The last level was won: there is no next one, so the character stays and offers it again.
-            next = ButtonAt(selectedLevelId);
+            // The last level was won: there is no next one, so the character stays and offers it again,
+            // and the map is the player's again: scrolling and the home button by the character's side.
+            next = ButtonAt(System.Math.Min(selectedLevelId, mapButtonsRectPos.Count - 1));
             if (next is not null) next.SelectLevel();
+            if (scrollMaster is not null) scrollMaster.enabled = true;
+            bool right = characterLastPoint > RightHandLastLevel;
+            if (mapHomeButton is not null) mapHomeButton.SetActive(!right);
+            if (mapHomeButtonRight is not null) mapHomeButtonRight.SetActive(right);
         }
 
         private IEnumerator NextLevelPlay()

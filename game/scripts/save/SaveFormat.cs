@@ -4,7 +4,7 @@ namespace Glimmerwing.Game
     /// The names the save files carry. Existing saves and other MS-NRBF readers expect exactly these,
     /// so they stay fixed although none of our assemblies is called "Assembly-CSharp" or "mscorlib".
     /// </summary>
-    internal static class SaveFormat
+    public static class SaveFormat
     {
         public const string DefaultSignature = "vq";
         public const string MainFileName = "Pelloc";

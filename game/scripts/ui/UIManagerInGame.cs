@@ -42,6 +42,8 @@ namespace Glimmerwing.Game
         public List<int> LevelTotalGolds = new List<int>();
         public Transform? winPanel;
         public Text? winScore;
+        /// <summary>Under the won screen's gold: the level's gold it was out of, and what the next star needs.</summary>
+        public Text? starHint;
         /// <summary>Firefly, ladybug, butterfly, ant, dragonfly; each with a <see cref="SpineAnimationControl"/>.</summary>
         public List<GameObject> characterAnimationsList = new List<GameObject>();
         public GameObject? shopSuggestPopUpCharacters;
@@ -372,7 +374,8 @@ namespace Glimmerwing.Game
             ArrangeWinButtons(_levelID, game);
             Show(winPanel, true);
 
-            ShowStars(_levelID, levelGold);
+            int stars = ShowStars(_levelID, levelGold);
+            if (stars >= 0) ShowStarHint(levelGold, LevelTotalGolds[_levelID], stars);
             StartCelebration(game);
 
             game?.PlayAd();
@@ -425,19 +428,37 @@ namespace Glimmerwing.Game
             return 1;
         }
 
-        private void ShowStars(int _levelID, int levelGold)
+        /// <summary>The stars earned, or -1 when the level has no total to measure against.</summary>
+        private int ShowStars(int _levelID, int levelGold)
         {
             if ((uint)_levelID >= (uint)LevelTotalGolds.Count)
             {
                 Debug.LogWarning($"UIManagerInGame: no total gold for level {_levelID}; no stars are shown.");
-                return;
+                return -1;
             }
             int stars = StarCount(levelGold, LevelTotalGolds[_levelID]);
-            if (starsAnimation is null) return;
+            if (starsAnimation is null) return stars;
             starsAnimation.speed = 2f;
             if (stars == 3) starsAnimation.SetBool("three", true);
             else if (stars == 2) starsAnimation.SetBool("two", true);
             else if (stars == 1) starsAnimation.SetBool("one", true);
+            return stars;
+        }
+
+        /// <summary>"104 of 118 gold", and with a star missing, how much more the next one needs: ", 3 more for three stars".</summary>
+        private void ShowStarHint(int levelGold, int totalGold, int stars)
+        {
+            if (starHint is null) return;
+            string found = Number(levelGold) + " of " + Number(totalGold) + " gold";
+            if (stars >= 3 || levelGold >= totalGold)
+            {
+                SetText(starHint, found);
+                return;
+            }
+            int next = levelGold + 1;
+            while (next < totalGold && StarCount(next, totalGold) <= stars) next++;
+            string goal = stars == 0 ? "a star" : stars == 1 ? "two stars" : "three stars";
+            SetText(starHint, found + ", " + Number(next - levelGold) + " more for " + goal);
         }
 
         private void StartCelebration(GameManager? game)

@@ -119,16 +119,7 @@ namespace Glimmerwing.Tests.Content.Scenes
         public Player Player => Game.mainCharacter!;
 
         /// <summary>A press and release on the middle of a control, through the pointer routing as a finger would.</summary>
-        public void Click(Component control)
-        {
-            var rt = (RectTransform)control.transform;
-            Canvas canvas = control.gameObject.GetComponentInParent<Canvas>()!;
-            Vector2 at = canvas.WorldToScreenPoint(rt.TransformPoint(new Vector3(rt.rect.center.x, rt.rect.center.y, 0f)));
-            Host.Touch(1, at, TouchPhase.Began);
-            Host.Step();
-            Host.Touch(1, at, TouchPhase.Ended);
-            Host.Step();
-        }
+        public void Click(Component control) => Host.Click(control);
 
         /// <summary>
         /// Flies the level through with the character's colliders off, jumping whenever it sinks

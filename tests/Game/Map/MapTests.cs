@@ -395,12 +395,30 @@ namespace Glimmerwing.Tests.Game.Map
             s.Save.SetLevelID(5);
             Preferences.SetInt(PreferenceKeys.NextLevel, 1);
             s.Open();
+            // As the home screen opens the map for the walk on: no home button, no scrolling.
+            s.Map.Scroll.enabled = false;
+            s.Map.HomeButton.gameObject.SetActive(false);
+            s.Map.HomeButtonRight.gameObject.SetActive(false);
             s.Step(300);
+            Assert.True(s.Map.Scroll.enabled);
+            Assert.True(s.Map.HomeButton.gameObject.activeSelf);
+            Assert.False(s.Map.HomeButtonRight.gameObject.activeSelf);
             Assert.False(s.Character.isfly);
             Assert.Equal(5, s.Character.characterLastPoint);
             Assert.True(s.Button(5).isSelected);
             Assert.True(Shown(s.Button(5).playButton));
             Assert.Equal(0, s.GameLoads);
+            Assert.Equal(Point(s, 5), s.CharacterXY);
+        }
+
+        [Fact]
+        public void ASavedLevelPastTheLastButtonStandsTheCharacterOnTheLastLevel()
+        {
+            using var s = new MapScene();
+            s.Save.SetProgressLevelID(6);
+            s.Save.SetLevelID(6);
+            s.Open();
+            Assert.Equal(5, s.Character.characterLastPoint);
             Assert.Equal(Point(s, 5), s.CharacterXY);
         }
 
