@@ -242,6 +242,20 @@ namespace Glimmerwing.Tests.Game.Save
             Assert.Empty(Directory.GetFiles(dir, "*" + AtomicFile.TempSuffix));
         }
 
+        [Fact]
+        public void TheWarningQuotesOnlyAShortPrefixOfATypeNameFromTheFile()
+        {
+            byte[] bytes = new NrbfBytes().B(0).I(1).I(-1).I(1).I(0)
+                .B(4).I(1).S(new string('V', 500)).I(1).S("m").B(0).B(8).I(7).B(11).ToArray();
+            File.WriteAllBytes(VersionFile, SaveWriter.WriteVersion(1));
+            File.WriteAllBytes(Main, bytes);
+            using var host = new HeadlessHost(dataPath: dir);
+            Start();
+            var (_, line) = Assert.Single(host.Log.Lines);
+            Assert.Contains("Pelloc.vq is unusable", line);
+            Assert.True(line.Length < 300, line);
+        }
+
         /// <summary>Records nested in one another as deep as fit in a save's size: refused before any is built.</summary>
         [Theory]
         [InlineData(6000)]
