@@ -46,9 +46,11 @@ namespace Glimmerwing.Tests.Engine.Rendering
             go.transform.position = new Vector3(30f, 0f, 0f);
             var sr = go.AddComponent<SpriteRenderer>();
             sr.sprite = Sprite.Create(Small);
-            host.Step();
-            Assert.False(Drawn(host, sr));
-            Assert.False(Drawn(host, sr)); // now it rests
+            for (int i = 0; i < 3; i++)
+            {
+                host.Step();
+                Assert.False(Drawn(host, sr)); // resting by the last
+            }
             apply(sr);
             host.Step();
             Assert.True(drawn == Drawn(host, sr), change);
@@ -77,9 +79,12 @@ namespace Glimmerwing.Tests.Engine.Rendering
             var sa = go.AddComponent<SkeletonAnimation>();
             sa.skeletonData = data;
             sa.enabled = false; // waits frozen, as enemies ahead do
-            host.Step();
-            Assert.False(Drawn(host, sa));
-            Assert.False(Drawn(host, sa));
+            // A few quiet collects: made on the first, resting by the last.
+            for (int i = 0; i < 3; i++)
+            {
+                host.Step();
+                Assert.False(Drawn(host, sa));
+            }
             apply(sa);
             host.Step();
             Assert.True(drawn == Drawn(host, sa), change);
