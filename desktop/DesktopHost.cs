@@ -42,7 +42,7 @@ namespace Glimmerwing.Desktop
         private int width, height;
         private bool windowOpen;
         private bool everFocused, paused;
-        private OptionsFile kept = new OptionsFile();
+        private PlayerOptionsFile kept = new PlayerOptionsFile();
         private bool borderless;
         private int windowedWidth, windowedHeight;
         private double keepDue;
@@ -76,7 +76,7 @@ namespace Glimmerwing.Desktop
                 return false;
             }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            kept = OptionsFile.Load(engine.DataPath, log);
+            kept = PlayerOptionsFile.Load(engine.DataPath, log);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (kept.VSync ? ConfigFlags.VSyncHint : 0));
             int ow = options.Width, oh = options.Height;
             // The last run's window, unless the command line asks for a size.
