@@ -20,6 +20,8 @@ namespace Glimmerwing.Desktop
     internal sealed unsafe class DesktopHost : IDisposable
     {
         private const double FrameSeconds = 1.0 / FramePacer.DefaultFramesPerSecond;
+        // Uploads of art painted ahead get this much of a frame (one at least).
+        private const double UploadBudgetMs = 4.0;
         private const int MinWidth = 240, MinHeight = 120;
 
         private readonly GameEngine engine;
@@ -39,7 +41,7 @@ namespace Glimmerwing.Desktop
         private int width, height;
         private bool windowOpen;
         private bool everFocused, paused;
-        private OptionsFile kept = new OptionsFile();
+        private PlayerOptionsFile kept = new PlayerOptionsFile();
         private bool borderless;
         private int windowedWidth, windowedHeight;
         private double keepDue;
@@ -73,7 +75,7 @@ namespace Glimmerwing.Desktop
                 return false;
             }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            kept = OptionsFile.Load(engine.DataPath, log);
+            kept = PlayerOptionsFile.Load(engine.DataPath, log);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (kept.VSync ? ConfigFlags.VSyncHint : 0));
             int ow = options.Width, oh = options.Height;
             // The last run's window, unless the command line asks for a size.
@@ -219,6 +221,8 @@ namespace Glimmerwing.Desktop
                 shaker.Advance(Math.Min((float)measured, FramePacer.MaxDelta));
                 if (!Raylib.IsWindowMinimized()) DrawFrame();
                 else Raylib.PollInputEvents();
+                if (frames == 0) ReportFirstFrame();
+                textures.AfterFrame(UploadBudgetMs);
                 sampler.Sample();
                 KeepIfDue(false);
                 frames++;
@@ -237,6 +241,16 @@ namespace Glimmerwing.Desktop
             KeepOptions();
             engine.Quit();
             return code;
+        }
+
+        // From the launch of the process: what the player waits before the window shows anything.
+        private void ReportFirstFrame()
+        {
+            double ms;
+            using (var self = System.Diagnostics.Process.GetCurrentProcess()) ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            string line = FormattableString.Invariant($"first frame after {ms:F0} ms");
+            log.Info(line);
+            if (options.Frames > 0) Console.Out.WriteLine(line);
         }
 
         private void WaitForNextFrame(ref double due)
