@@ -163,6 +163,12 @@ namespace Glimmerwing.Engine
 
         void IAdvancing.Advance(float deltaTime, float unscaledDeltaTime)
         {
+            // Most sources of a level are silent most of the time; they have nothing to send.
+            if (!playing && Silent())
+            {
+                sentPitch = pitchLevel;
+                return;
+            }
             AudioSystem audio = GameEngine.RequireCurrent().Audio;
             int frame = GameEngine.RequireCurrent().frameCount;
             float effective = Effective;
@@ -211,6 +217,13 @@ namespace Glimmerwing.Engine
                 o.left -= unscaledDeltaTime * (double)pitchLevel;
                 if (o.left <= 0.0) EndOneShot(audio, i);
             }
+        }
+
+        private bool Silent()
+        {
+            for (int i = 0; i < oneShots.Length; i++)
+                if (oneShots[i].voice != 0) return false;
+            return true;
         }
 
         internal override void OnLive()

@@ -20,6 +20,12 @@ namespace Glimmerwing.Engine
 
         public Near[] items = new Near[16];
         public int count;
+        // Which items met the collider's box last step, for that exact box: a collider that has
+        // not moved (a figure waiting ahead) meets the same ones again without testing them all.
+        public int[] hits = new int[4];
+        public int hitCount;
+        public bool hitsValid;
+        public Vector2 hitsLo, hitsHi;
         public Vector2 min, max;
         public int triggerVersion = -1, solidVersion = -1;
         public bool withSolids;
@@ -34,7 +40,14 @@ namespace Glimmerwing.Engine
         {
             Array.Clear(items, 0, count);
             count = 0;
+            hitsValid = false;
             triggerVersion = solidVersion = -1;
+        }
+
+        public void AddHit(int item)
+        {
+            if (hitCount == hits.Length) Array.Resize(ref hits, hitCount * 2);
+            hits[hitCount++] = item;
         }
 
         public bool Covers(Vector2 lo, Vector2 hi) => lo.x >= min.x && lo.y >= min.y && hi.x <= max.x && hi.y <= max.y;
