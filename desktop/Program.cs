@@ -18,6 +18,8 @@ namespace Glimmerwing.Desktop
         {
             if (args.Length > 0 && args[0] == "save")
                 return SaveCommand.Run(args, Console.Out, Console.Error, TotalLevelNumber);
+            if (args.Length > 0 && args[0] == "verify") return VerifyCommand.Run(args, Console.Out, Console.Error);
+            if (args.Length > 0 && args[0] == "replay") return ReplayCommand.Run(args, Console.Out, Console.Error);
 
             HostOptions? options = HostOptions.Parse(args, out string error);
             if (options is null) return Usage(error);

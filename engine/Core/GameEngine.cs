@@ -134,6 +134,8 @@ namespace Glimmerwing.Engine
         {
             MakeCurrent();
             if (dt < 0f) dt = 0f;
+            if (playing is not null) dt = TapeFrameDelta(dt);
+            if (recording is not null) RecordFrameDelta(dt);
             frameCount++;
             unscaledDeltaTime = dt;
             realtime += dt;

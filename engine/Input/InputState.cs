@@ -48,6 +48,11 @@ namespace Glimmerwing.Engine
         /// </summary>
         public bool gameInputBlocked { get; set; }
 
+        // Set by the engine while it records (events are stamped onto the tape as they come) and
+        // while a tape plays back (keys read as themselves: the tape holds the codes they read as).
+        internal InputTape? recording;
+        internal bool tapeKeys;
+
         public Touch GetTouch(int index) => current[index];
 
         /// <summary>Feeds one touch event for the coming frames, after those fed before it.</summary>
@@ -60,14 +65,48 @@ namespace Glimmerwing.Engine
                 pendingCount--;
             }
             pending[pendingCount++] = new Touch { fingerId = fingerId, position = position, phase = phase, deltaPosition = delta, tapCount = 1 };
+            recording?.Events.Add(InputEvent.TouchAt(recording.Frames + 1, fingerId, phase, position.x, position.y));
         }
 
         public void FeedMouse(Vector2 position) => mousePosition = position;
 
         public void FeedScroll(Vector2 notches) => pendingScroll += notches;
 
-        public void FeedKeyDown(KeyCode key) => pendingDown.Add(key);
-        public void FeedKeyUp(KeyCode key) => pendingUp.Add(key);
+        public void FeedKeyDown(KeyCode key)
+        {
+            pendingDown.Add(key);
+            if (recording is not null) Record(key, true);
+        }
+
+        public void FeedKeyUp(KeyCode key)
+        {
+            pendingUp.Add(key);
+            if (recording is not null) Record(key, false);
+        }
+
+        // The key, and every code bound to a set holding it, so a tape plays back the same
+        // whatever the bindings are then.
+        private void Record(KeyCode key, bool isDown)
+        {
+            InputTape tape = recording!;
+            int frame = tape.Frames + 1;
+            tape.Events.Add(InputEvent.KeyAt(frame, key, isDown));
+            for (int s = 1; s < KeySlots; s++)
+            {
+                KeyCode[]? set = bindings[s];
+                if (set is null || s == (int)key) continue;
+                if (System.Array.IndexOf(set, key) >= 0) tape.Events.Add(InputEvent.KeyAt(frame, (KeyCode)s, isDown));
+            }
+        }
+
+        /// <summary>Drops what the host fed for the coming frame: a tape's events take its place.</summary>
+        internal void DiscardPending()
+        {
+            pendingCount = 0;
+            pendingDown.Clear();
+            pendingUp.Clear();
+            pendingScroll = default;
+        }
 
         /// <summary>
         /// Makes <paramref name="key"/> read as any of <paramref name="sources"/> (keys or pad
@@ -114,7 +153,7 @@ namespace Glimmerwing.Engine
         {
             if (!Slot(key, out int s)) return false;
             KeyCode[]? set = bindings[s];
-            if (set is null) return table[s];
+            if (set is null || tapeKeys) return table[s];
             for (int i = 0; i < set.Length; i++)
                 if (Slot(set[i], out int t) && table[t]) return true;
             return false;
