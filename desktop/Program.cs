@@ -21,8 +21,11 @@ namespace Glimmerwing.Desktop
             if (args.Length > 0 && args[0] == "verify") return VerifyCommand.Run(args, Console.Out, Console.Error);
             if (args.Length > 0 && args[0] == "replay") return ReplayCommand.Run(args, Console.Out, Console.Error);
 
+            args = WindowReplay.Take(args, out string? replayFile);
             HostOptions? options = HostOptions.Parse(args, out string error);
             if (options is null) return Usage(error);
+            WindowReplay? replay = null;
+            if (replayFile is not null && (replay = WindowReplay.Open(replayFile, options)) is null) return 1;
 
             var registry = Glimmerwing.Content.Scenes.ContentScenes.Build();
 
@@ -46,7 +49,7 @@ namespace Glimmerwing.Desktop
             if (!registry.Has(start)) return Usage($"there is no scene {start} in the build");
 
             string folder;
-            try { folder = Path.GetFullPath(options.DataDir ?? DataFolder.Default()); }
+            try { folder = replay?.Folder ?? Path.GetFullPath(options.DataDir ?? DataFolder.Default()); }
             catch (Exception ex) { return Usage($"not a usable data folder: {ex.Message}"); }
 
             // No folder is made for a run that cannot open its window.
@@ -78,6 +81,7 @@ namespace Glimmerwing.Desktop
                 engine.Log.Info($"art: painted in {painted:F0} ms");
                 // Uploaded now too: a texture first met mid-play (the dash streak) would cost a frame.
                 host.Textures.Preload(Glimmerwing.Content.Art.ArtLibrary.AllTextures());
+                if (replay is not null) start = replay.Start(engine);
                 engine.LoadSceneNow(start);
                 return host.Run();
             }

@@ -34,7 +34,7 @@ namespace Glimmerwing.Desktop
                 stderr.WriteLine("glimmerwing: " + problem);
                 return 1;
             }
-            stdout.WriteLine(ReplayStage.Play(replay));
+            stdout.WriteLine(ReplayStage.Play(replay, ServiceOptions.FromShippedConfig()));
             return 0;
         }
     }

@@ -2,6 +2,7 @@ using System;
 using Glimmerwing.Content.Scenes;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
+using Glimmerwing.Platform;
 
 namespace Glimmerwing.Content.Replays
 {
@@ -15,10 +16,12 @@ namespace Glimmerwing.Content.Replays
         public readonly HeadlessHost Host;
         private readonly RunReplay replay;
 
-        public ReplayStage(RunReplay replay)
+        /// <param name="services">The device services' settings, as the window runs with them; the defaults otherwise.</param>
+        public ReplayStage(RunReplay replay, DesktopOptions? services = null)
         {
             this.replay = replay;
             Host = new HeadlessHost(ContentScenes.Build(), width: replay.Tape.Width, height: replay.Tape.Height);
+            if (services is not null) DesktopServices.Install(services);
             Prepare(replay);
         }
 
@@ -78,9 +81,9 @@ namespace Glimmerwing.Content.Replays
             $"level={replay.LevelId} result={(Won ? "won" : "lost")} frames={Host.Front.TapeFrame} gold={LevelGold}";
 
         /// <summary>Plays a replay headless from start to end and gives its result line.</summary>
-        public static string Play(RunReplay replay)
+        public static string Play(RunReplay replay, DesktopOptions? services = null)
         {
-            using var stage = new ReplayStage(replay);
+            using var stage = new ReplayStage(replay, services);
             stage.Start();
             stage.PlayToEnd();
             return stage.ResultLine();

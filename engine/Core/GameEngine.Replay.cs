@@ -46,32 +46,32 @@ namespace Glimmerwing.Engine
             fixedAccumulator = tape.StartAccumulator;
             playing = tape;
             playFrame = playEvent = playDelta = 0;
-            Input.tapeKeys = true;
+            // What the host fed and the frames have not shown yet belongs to the run before.
+            Input.ClearAll();
+            Input.playingTape = true;
         }
 
-        private float TapeFrameDelta(float hostDelta)
+        private float TapeFrameDelta()
         {
             InputTape tape = playing!;
-            if (playFrame >= tape.Frames)
-            {
-                // The tape is over: the host's input and time take over from this frame.
-                playing = null;
-                Input.tapeKeys = false;
-                return hostDelta;
-            }
             playFrame++;
-            Input.DiscardPending();
             while (playEvent < tape.Events.Count && tape.Events[playEvent].Frame < playFrame) playEvent++;
             for (; playEvent < tape.Events.Count && tape.Events[playEvent].Frame == playFrame; playEvent++)
             {
                 InputEvent e = tape.Events[playEvent];
-                if (e.Kind == InputEventKind.Touch) Input.FeedTouch(e.Finger, new Vector2(e.X, e.Y), e.Phase);
-                else if (e.Kind == InputEventKind.KeyDown) Input.FeedKeyDown(e.Key);
-                else Input.FeedKeyUp(e.Key);
+                if (e.Kind == InputEventKind.Touch) Input.TakeTouch(e.Finger, new Vector2(e.X, e.Y), e.Phase);
+                else Input.TakeKey(e.Key, e.Kind == InputEventKind.KeyDown);
             }
             while (playDelta < tape.Deltas.Count && tape.Deltas[playDelta].Frame < playFrame) playDelta++;
             if (playDelta < tape.Deltas.Count && tape.Deltas[playDelta].Frame == playFrame) return tape.Deltas[playDelta].Delta;
             return InputTape.StandardDelta;
+        }
+
+        /// <summary>After the tape's last frame: what the host feeds from now on counts again.</summary>
+        private void EndTape()
+        {
+            playing = null;
+            Input.playingTape = false;
         }
 
         private void RecordFrameDelta(float dt)

@@ -149,7 +149,7 @@ namespace Glimmerwing.Game
         }
 
         /// <summary>FNV-1a over the bytes: enough to tell a damaged file, no secret in it.</summary>
-        private static uint Checksum(ReadOnlySpan<byte> bytes)
+        internal static uint Checksum(ReadOnlySpan<byte> bytes)
         {
             uint h = 2166136261;
             foreach (byte b in bytes) h = (h ^ b) * 16777619;
