@@ -20,6 +20,8 @@ namespace Glimmerwing.Desktop
     internal sealed unsafe class DesktopHost : IDisposable
     {
         private const double FrameSeconds = 1.0 / FramePacer.DefaultFramesPerSecond;
+        // Uploads of art painted ahead get this much of a frame (one at least).
+        private const double UploadBudgetMs = 4.0;
         private const int MinWidth = 240, MinHeight = 120;
 
         private readonly GameEngine engine;
@@ -30,15 +32,17 @@ namespace Glimmerwing.Desktop
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private InputSampler sampler = null!;
         private FocusRing ring = null!;
+        private HazardOutline? outline;
         private ControlBindings controls = null!;
         private HostFont font = null!;
         private TextureCache textures = null!;
+        private bool startupWork = true;
         private WorldDrawer world = null!;
         private SoftwareMixer? mixer;
         private int width, height;
         private bool windowOpen;
         private bool everFocused, paused;
-        private OptionsFile kept = new OptionsFile();
+        private PlayerOptionsFile kept = new PlayerOptionsFile();
         private bool borderless;
         private int windowedWidth, windowedHeight;
         private double keepDue;
@@ -72,7 +76,7 @@ namespace Glimmerwing.Desktop
                 return false;
             }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            kept = OptionsFile.Load(engine.DataPath, log);
+            kept = PlayerOptionsFile.Load(engine.DataPath, log);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (kept.VSync ? ConfigFlags.VSyncHint : 0));
             int ow = options.Width, oh = options.Height;
             // The last run's window, unless the command line asks for a size.
@@ -98,6 +102,8 @@ namespace Glimmerwing.Desktop
             TextMeasure.Metrics = new HostTextMetrics(font);
             textures = new TextureCache(log);
             world = new WorldDrawer(batch, textures, font, HostTextures.SoftDot());
+            outline = new HazardOutline(batch, log);
+            world.Outline = outline;
             sampler = new InputSampler(engine.Input, log);
             ring = new FocusRing(batch);
             controls = ControlBindings.Load(engine.DataPath, log);
@@ -144,6 +150,7 @@ namespace Glimmerwing.Desktop
             mixer?.SetGains(o.masterVolume * o.musicVolume, o.masterVolume * o.effectsVolume);
             shaker.Enabled = !o.reducedMotion;
             ring.Steady = o.reducedMotion;
+            if (outline is not null) outline.On = o.highContrast;
             if (o.fullscreen != borderless) ToggleFullscreen();
             if (o.vsync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
             {
@@ -215,6 +222,15 @@ namespace Glimmerwing.Desktop
                 shaker.Advance(Math.Min((float)measured, FramePacer.MaxDelta));
                 if (!Raylib.IsWindowMinimized()) DrawFrame();
                 else Raylib.PollInputEvents();
+                if (frames == 0) ReportFirstFrame();
+                bool loading = textures.AfterFrame(UploadBudgetMs);
+                if (startupWork && !loading)
+                {
+                    // The start-up's paint buffers and scene building leave a large, sparse heap; pack it once.
+                    startupWork = false;
+                    System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                }
                 sampler.Sample();
                 KeepIfDue(false);
                 frames++;
@@ -222,7 +238,11 @@ namespace Glimmerwing.Desktop
                 if (options.Frames > 0 && frames >= options.Frames) break;
                 WaitForNextFrame(ref due);
             }
-            if (options.Frames > 0) stats.Report(log);
+            if (options.Frames > 0)
+            {
+                stats.Report(log);
+                ReportMemory();
+            }
 
             int code = 0;
             if (options.Screenshot is not null && !WriteScreenshot(options.Screenshot)) code = 1;
@@ -233,6 +253,26 @@ namespace Glimmerwing.Desktop
             KeepOptions();
             engine.Quit();
             return code;
+        }
+
+        private void ReportMemory()
+        {
+            long resident;
+            using (var self = System.Diagnostics.Process.GetCurrentProcess()) resident = self.WorkingSet64;
+            string line = FormattableString.Invariant(
+                $"memory: resident {resident / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB");
+            log.Info(line);
+            Console.Out.WriteLine(line);
+        }
+
+        // From the launch of the process: what the player waits before the window shows anything.
+        private void ReportFirstFrame()
+        {
+            double ms;
+            using (var self = System.Diagnostics.Process.GetCurrentProcess()) ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            string line = FormattableString.Invariant($"first frame after {ms:F0} ms");
+            log.Info(line);
+            if (options.Frames > 0) Console.Out.WriteLine(line);
         }
 
         private void WaitForNextFrame(ref double due)
@@ -406,6 +446,7 @@ namespace Glimmerwing.Desktop
             if (mixer is not null) engine.Audio.SetOutput(null);
             HostAudio.Close();
             sampler.Dispose();
+            outline?.Dispose();
             textures.Dispose();
             TextMeasure.Metrics = TextMeasure.Approximate;
             font.Dispose();

@@ -73,8 +73,8 @@ namespace Glimmerwing.Desktop
             Row(s, Glimmerwing.Game.SaveFormat.MainFileName + sig + ", " + Glimmerwing.Game.SaveFormat.VersionFileName + sig,
                 "the save and its version (glimmerwing save show prints them)");
             Row(s, PreferenceStore.FileName, "switches and counters the game keeps");
-            Row(s, OptionsFile.FileName, "volumes, display and comfort options, the window's size");
-            Row(s, ControlBindings.FileName, "the keys and pad buttons; delete it for the defaults");
+            Row(s, PlayerOptionsFile.FileName, "volumes, display and comfort options, the window's size");
+            Row(s, KeyBindingFile.FileName, "the keys and pad buttons; delete it for the defaults");
             Row(s, FileLogSink.FileName, $"the log (rotated at {FileLogSink.MaxBytes / 1024} KB, the last kept as {FileLogSink.FileName}.1)");
             Row(s, "ads.json", "the house ads' timings and fill");
             Row(s, "events.jsonl", "analytics, attribution and crash-service calls, one JSON line each");

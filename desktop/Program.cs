@@ -45,8 +45,11 @@ namespace Glimmerwing.Desktop
                 return Gallery.Run(options, Glimmerwing.Content.Art.ArtLibrary.AllTextures());
             }
 
-            int start = options.Scene >= 0 ? options.Scene : StartScene;
+            int start = replay is not null ? WindowReplay.Scene : options.Scene >= 0 ? options.Scene : StartScene;
             if (!registry.Has(start)) return Usage($"there is no scene {start} in the build");
+            // The first frame's pictures are painted while the window opens; the first frame finds them ready.
+            _ = System.Threading.Tasks.Task.Run(() =>
+                System.Threading.Tasks.Parallel.ForEach(Glimmerwing.Content.Scenes.ContentScenes.FirstPictures(start), t => t.GetPixels()));
 
             string folder;
             try { folder = replay?.Folder ?? Path.GetFullPath(options.DataDir ?? DataFolder.Default()); }
@@ -76,12 +79,12 @@ namespace Glimmerwing.Desktop
                 if (!host.Open()) return 1;
                 DesktopServices services = DesktopServices.Install(ServiceOptions.FromShippedConfig());
                 host.Attach(services);
-                // Every picture painted now, on all cores, so the first frames of play do not stutter.
-                double painted = Glimmerwing.Content.Art.ArtLibrary.PaintAll();
-                engine.Log.Info($"art: painted in {painted:F0} ms");
-                // Uploaded now too: a texture first met mid-play (the dash streak) would cost a frame.
-                host.Textures.Preload(Glimmerwing.Content.Art.ArtLibrary.AllTextures());
-                if (replay is not null) start = replay.Start(engine);
+                // The first scene's pictures are painted when its first frame draws them; every other
+                // one is painted off the main thread while it shows and uploaded a few a frame, so
+                // the first picture comes at once and nothing met later in play (the dash streak)
+                // is painted in the middle of a frame.
+                host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures());
+                replay?.Start(engine);
                 engine.LoadSceneNow(start);
                 return host.Run();
             }

@@ -53,12 +53,14 @@ namespace Glimmerwing.Desktop
             return new WindowReplay(replay, folder);
         }
 
-        /// <summary>Sets the save up, starts the tape and gives the scene to load: the game scene.</summary>
-        public int Start(GameEngine engine)
+        /// <summary>The scene a replay starts in.</summary>
+        public const int Scene = SceneBuildIndex.Game;
+
+        /// <summary>Sets the save up and starts the tape; the game scene is loaded next.</summary>
+        public void Start(GameEngine engine)
         {
             ReplayStage.Prepare(replay);
             engine.Play(replay.Tape);
-            return SceneBuildIndex.Game;
         }
     }
 }

@@ -27,7 +27,8 @@ namespace Glimmerwing.Content.Scenes
 
             Scope(ui.PausePanel, ui.Resume, ui.Resume).AddShortcut(KeyCode.R, ui.PauseRestart);
             Scope(ui.SettingsPanel, null, ui.SettingsClose);
-            Scope(ui.LostPanel, null, null).AddShortcut(KeyCode.R, ui.LostRestart);
+            // Restart first: an Enter pressed by chance must not spend gold on a continue.
+            Scope(ui.LostPanel, ui.LostRestart, null).AddShortcut(KeyCode.R, ui.LostRestart);
             Scope(ui.Popup.transform, ui.PopupBack, ui.PopupClose);
             Scope(ui.WinPanel, ui.WinNext, null).AddShortcut(KeyCode.R, ui.WinRestart);
             Scope(ui.ShopSuggestCharacters.transform, ui.ShopSuggestCharactersGo, ui.ShopSuggestCharactersClose);

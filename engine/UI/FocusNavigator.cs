@@ -29,6 +29,9 @@ namespace Glimmerwing.Engine
         private Selectable? focused;
         private bool shown;
         private Selectable? flashing;
+        private Vector3 lastCentre;
+        private bool hasLastCentre;
+        private FocusScope? lastScope;
         private double flashEnds;
 
         public KeyCode up = KeyCode.UpArrow, down = KeyCode.DownArrow, left = KeyCode.LeftArrow, right = KeyCode.RightArrow;
@@ -75,7 +78,19 @@ namespace Glimmerwing.Engine
                 focused = now?.remembered;
             }
             if (now is null || input.gameInputBlocked) return;
-            if (!Valid(focused, now)) focused = Valid(now.firstSelected, now) ? now.firstSelected : First(now);
+            if (!Valid(focused, now))
+            {
+                // A control that hid itself (a switch showing its other half) hands the focus to
+                // whatever now stands where it stood; a new panel starts where it says.
+                Selectable? near = hasLastCentre && lastScope == now ? Closest(now, lastCentre) : null;
+                focused = near ?? (Valid(now.firstSelected, now) ? now.firstSelected : First(now));
+            }
+            if (focused is not null)
+            {
+                lastCentre = Centre(focused);
+                hasLastCentre = true;
+                lastScope = now;
+            }
 
             if (input.GetKeyDown(cancel))
             {
@@ -145,7 +160,40 @@ namespace Glimmerwing.Engine
             flashing = s;
             flashEnds = engine.realtime + FlashSeconds;
             s.SetPressed(true);
+            bool hadInner = Inner(s) is not null;
             s.Click();
+            // A press that brings out a control of its own (a level's play button) moves the focus there.
+            if (!hadInner && focused == s && Inner(s) is Selectable inner && Valid(inner, scope))
+            {
+                focused = inner;
+                Reveal(inner);
+            }
+        }
+
+        private static Selectable? Inner(Selectable s)
+        {
+            var kids = s.transform.children;
+            for (int i = 0; i < kids.Count; i++)
+            {
+                Selectable? found = InnerOf(kids[i]);
+                if (found is not null) return found;
+            }
+            return null;
+        }
+
+        private static Selectable? InnerOf(Transform t)
+        {
+            if (!t.owner.activeInHierarchy) return null;
+            var comps = t.owner.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Selectable s && s.isActiveAndEnabled && s.IsInteractable()) return s;
+            var kids = t.children;
+            for (int i = 0; i < kids.Count; i++)
+            {
+                Selectable? found = InnerOf(kids[i]);
+                if (found is not null) return found;
+            }
+            return null;
         }
 
         private void EndFlash(bool now)
@@ -303,6 +351,21 @@ namespace Glimmerwing.Engine
                     bestScore = score;
                     best = s;
                 }
+            }
+            candidates.Clear();
+            return best;
+        }
+
+        private Selectable? Closest(FocusScope scope, Vector3 at)
+        {
+            Collect(scope);
+            Selectable? best = null;
+            float bestD = float.MaxValue;
+            for (int i = 0; i < candidates.Count; i++)
+            {
+                Vector3 c = Centre(candidates[i]);
+                float d = (c.x - at.x) * (c.x - at.x) + (c.y - at.y) * (c.y - at.y);
+                if (d < bestD) { bestD = d; best = candidates[i]; }
             }
             candidates.Clear();
             return best;

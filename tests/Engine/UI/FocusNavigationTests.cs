@@ -167,6 +167,34 @@ namespace Glimmerwing.Tests.Engine.UI
         }
 
         [Fact]
+        public void ASwitchThatSwapsItsHalvesKeepsTheFocusInPlaceAndAPressThatRevealsAControlMovesThere()
+        {
+            using var host = new HeadlessHost();
+            Scene s = Build();
+            // "on" and "off" halves of one switch, at one place on the right of the row.
+            Button on = Btn(s, "on", s.panel.transform, new Vector2(400f, 0f), new Vector2(100f, 60f));
+            Button off = Btn(s, "off", s.panel.transform, new Vector2(400f, 0f), new Vector2(100f, 60f));
+            off.gameObject.SetActive(false);
+            on.onClick.AddListener(() => { on.gameObject.SetActive(false); off.gameObject.SetActive(true); });
+            // A level button whose play button shows once it is pressed.
+            Button play = Btn(s, "play", s.left.transform, new Vector2(0f, -90f), new Vector2(100f, 50f));
+            play.gameObject.SetActive(false);
+            s.left.onClick.AddListener(() => play.gameObject.SetActive(true));
+            host.Step();
+
+            Assert.True(Nav(host).Select(on));
+            host.PressKey(KeyCode.Return);
+            host.Step();
+            Assert.Same(off, Nav(host).Focused);
+
+            Assert.True(Nav(host).Select(s.left));
+            host.PressKey(KeyCode.Return);
+            Assert.Same(play, Nav(host).Focused);
+            host.PressKey(KeyCode.Return);
+            Assert.Equal(new[] { "on", "left", "play" }, s.clicks);
+        }
+
+        [Fact]
         public void PressOnApplicationPausePressesOnlyAShownButton()
         {
             using var host = new HeadlessHost();
