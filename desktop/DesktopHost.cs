@@ -36,6 +36,7 @@ namespace Glimmerwing.Desktop
         private ControlBindings controls = null!;
         private HostFont font = null!;
         private TextureCache textures = null!;
+        private bool startupWork = true;
         private WorldDrawer world = null!;
         private SoftwareMixer? mixer;
         private int width, height;
@@ -222,7 +223,14 @@ namespace Glimmerwing.Desktop
                 if (!Raylib.IsWindowMinimized()) DrawFrame();
                 else Raylib.PollInputEvents();
                 if (frames == 0) ReportFirstFrame();
-                textures.AfterFrame(UploadBudgetMs);
+                bool loading = textures.AfterFrame(UploadBudgetMs);
+                if (startupWork && !loading)
+                {
+                    // The start-up's paint buffers and scene building leave a large, sparse heap; pack it once.
+                    startupWork = false;
+                    System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                }
                 sampler.Sample();
                 KeepIfDue(false);
                 frames++;
@@ -230,7 +238,11 @@ namespace Glimmerwing.Desktop
                 if (options.Frames > 0 && frames >= options.Frames) break;
                 WaitForNextFrame(ref due);
             }
-            if (options.Frames > 0) stats.Report(log);
+            if (options.Frames > 0)
+            {
+                stats.Report(log);
+                ReportMemory();
+            }
 
             int code = 0;
             if (options.Screenshot is not null && !WriteScreenshot(options.Screenshot)) code = 1;
@@ -241,6 +253,16 @@ namespace Glimmerwing.Desktop
             KeepOptions();
             engine.Quit();
             return code;
+        }
+
+        private void ReportMemory()
+        {
+            long resident;
+            using (var self = System.Diagnostics.Process.GetCurrentProcess()) resident = self.WorkingSet64;
+            string line = FormattableString.Invariant(
+                $"memory: resident {resident / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB");
+            log.Info(line);
+            Console.Out.WriteLine(line);
         }
 
         // From the launch of the process: what the player waits before the window shows anything.

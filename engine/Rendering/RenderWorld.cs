@@ -29,6 +29,11 @@ namespace Glimmerwing.Engine
         private readonly Dictionary<int, CullCell> cells = new Dictionary<int, CullCell>();
         private int stamp;
         private int movingDeparted;
+        private readonly List<Renderer> waking = new List<Renderer>();
+        // While the cells are walked, a renderer that wakes (its bounds read made a new skeleton)
+        // leaves a stale entry; compacting then would shift the list under the walk.
+        private bool walkingCells;
+        private int attachmentEditsSeen = RegionAttachment.edits;
         // Cells along x, in world units; a view is a few of them wide.
         internal const float CellWidth = 8f;
         // Wider than this many cells, a renderer is cheaper read every frame than filed.
@@ -172,8 +177,21 @@ namespace Glimmerwing.Engine
             for (int x = r.cellLo; x <= r.cellHi; x++)
             {
                 if (!cells.TryGetValue(x, out CullCell? cell)) continue;
-                if (++cell.stale > 8 && cell.stale * 2 > cell.entries.Count) cell.Compact();
+                if (++cell.stale > 8 && cell.stale * 2 > cell.entries.Count && !walkingCells) cell.Compact();
             }
+        }
+
+        // Rare (an attachment edited at run time): every resting figure is read again.
+        private void WakeFigures()
+        {
+            foreach (CullCell cell in cells.Values)
+            {
+                var entries = cell.entries;
+                for (int i = 0; i < entries.Count; i++)
+                    if (CullCell.Live(entries[i]) && entries[i].r.FollowsAttachmentEdits) waking.Add(entries[i].r);
+            }
+            for (int i = 0; i < waking.Count; i++) Moved(waking[i]);
+            waking.Clear();
         }
 
         private void DropDeparted()
@@ -216,6 +234,11 @@ namespace Glimmerwing.Engine
         {
             visible.Clear();
             int now = ++stamp;
+            if (attachmentEditsSeen != RegionAttachment.edits)
+            {
+                attachmentEditsSeen = RegionAttachment.edits;
+                WakeFigures();
+            }
             // What moved: read again (which also re-arms the transform's watch), and filed in the
             // cells once a whole frame passed without a move.
             int w = 0;
@@ -244,6 +267,7 @@ namespace Glimmerwing.Engine
             movingDeparted = 0;
 
             // What stands still: only the cells under the view.
+            walkingCells = true;
             if (view.xMin >= -1e6f && view.xMax <= 1e6f)
             {
                 int lo = (int)MathF.Floor(view.xMin / CellWidth), hi = (int)MathF.Floor(view.xMax / CellWidth);
@@ -280,6 +304,7 @@ namespace Glimmerwing.Engine
                 }
             }
 
+            walkingCells = false;
             for (int i = 0; i < visible.Count; i++) RefreshLayer(visible[i]);
             if (visible.Count > 1) visible.Sort(order);
             return visible;

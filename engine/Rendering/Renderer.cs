@@ -44,6 +44,9 @@ namespace Glimmerwing.Engine
         /// </summary>
         internal virtual bool CanRest => false;
 
+        /// <summary>Whether its bounds read shared skeleton attachments, whose edits it is not told of one by one.</summary>
+        internal virtual bool FollowsAttachmentEdits => false;
+
         /// <summary>The transform (or something the bounds read) changed: culling must look again.</summary>
         internal void Moved() => watchedBy?.Moved(this);
 

@@ -46,12 +46,48 @@ namespace Glimmerwing.Tests.Engine.Rendering
             go.transform.position = new Vector3(30f, 0f, 0f);
             var sr = go.AddComponent<SpriteRenderer>();
             sr.sprite = Sprite.Create(Small);
-            host.Step();
-            Assert.False(Drawn(host, sr));
-            Assert.False(Drawn(host, sr)); // now it rests
+            for (int i = 0; i < 3; i++)
+            {
+                host.Step();
+                Assert.False(Drawn(host, sr)); // resting by the last
+            }
             apply(sr);
             host.Step();
             Assert.True(drawn == Drawn(host, sr), change);
+        }
+
+        public static IEnumerable<object[]> FigureChanges() => new[]
+        {
+            new object[] { "its bone moved into view", (System.Action<SkeletonAnimation>)(sa => { sa.skeleton.RootBone!.X = -30f; sa.skeleton.UpdateWorldTransform(); }), true },
+            new object[] { "a wide attachment shown", (System.Action<SkeletonAnimation>)(sa => sa.skeleton.Slots[0].Attachment = new RegionAttachment("wide", Sprite.Create(Wide))), true },
+            new object[] { "its shared attachment edited", (System.Action<SkeletonAnimation>)(sa => ((RegionAttachment)sa.skeleton.Slots[0].Attachment!).Width = 60f), true },
+            new object[] { "switched on to animate, the pose as it was", (System.Action<SkeletonAnimation>)(sa => sa.enabled = true), false },
+        };
+
+        [Theory]
+        [MemberData(nameof(FigureChanges))]
+        public void AWaitingFigureThatChangesIsSeenOnTheNextCollect(string change, System.Action<SkeletonAnimation> apply, bool drawn)
+        {
+            using var host = new HeadlessHost();
+            MakeCamera();
+            var data = new SkeletonData("figure");
+            data.AddBone("root");
+            data.AddSlot("body", "root", "body");
+            data.DefaultSkin.SetAttachment("body", new RegionAttachment("body", Sprite.Create(Small)));
+            var go = new GameObject("figure");
+            go.transform.position = new Vector3(30f, 0f, 0f);
+            var sa = go.AddComponent<SkeletonAnimation>();
+            sa.skeletonData = data;
+            sa.enabled = false; // waits frozen, as enemies ahead do
+            // A few quiet collects: made on the first, resting by the last.
+            for (int i = 0; i < 3; i++)
+            {
+                host.Step();
+                Assert.False(Drawn(host, sa));
+            }
+            apply(sa);
+            host.Step();
+            Assert.True(drawn == Drawn(host, sa), change);
         }
 
         [Fact]

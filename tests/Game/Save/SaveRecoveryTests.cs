@@ -186,6 +186,22 @@ namespace Glimmerwing.Tests.Game.Save
         }
 
         [Fact]
+        public void RestoreOverASaveHeldOpenChangesNothingAndOverADamagedOneKeepsItAside()
+        {
+            Earn(10);
+            Earn(20);
+            byte[] held = File.ReadAllBytes(Main);
+            using (new FileStream(Main, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                Assert.Equal(SaveConsole.Unreadable, SaveConsole.Restore(dir, "Pelloc.vq.bak1", new StringWriter(), new StringWriter()));
+            Assert.Equal(held, File.ReadAllBytes(Main));
+
+            File.WriteAllBytes(Main, new byte[] { 0, 1, 2 });
+            Assert.Equal(SaveConsole.Shown, SaveConsole.Restore(dir, "Pelloc.vq.bak1", new StringWriter(), new StringWriter()));
+            Assert.Equal(10, OnDisk().gold);
+            Assert.Equal(new byte[] { 0, 1, 2 }, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir, "Pelloc.vq.damaged-*"))));
+        }
+
+        [Fact]
         public void RestoreWithNoCopiesSaysSoAndReturnsOne()
         {
             var err = new StringWriter();
