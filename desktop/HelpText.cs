@@ -32,6 +32,7 @@ namespace Glimmerwing.Desktop
             Row(s, "save show", "print the save as JSON (exit 0; 1 when there is none; 2 when it cannot be read)");
             Row(s, "save init", "check the save as the game does at start-up (making one if none), then print it");
             Row(s, "save restore [NAME]", "list the copies kept beside the save; with a NAME, put that copy back");
+            Row(s, "save set-level N", "make level N the one to play and open the map up to it (then --scene 2 plays it)");
             s.Append('\n');
 
             s.Append("Options:\n");
