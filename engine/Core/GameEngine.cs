@@ -134,6 +134,8 @@ namespace Glimmerwing.Engine
         {
             MakeCurrent();
             if (dt < 0f) dt = 0f;
+            if (playing is not null) dt = TapeFrameDelta();
+            if (recording is not null) RecordFrameDelta(dt);
             frameCount++;
             unscaledDeltaTime = dt;
             realtime += dt;
@@ -172,6 +174,7 @@ namespace Glimmerwing.Engine
             Walk(lateList, Callback.LateUpdate);
 
             EndOfFrame();
+            if (playing is not null && playFrame >= playing.Frames) EndTape();
         }
 
         /// <summary>Scaled seconds run in fixed steps since the engine started.</summary>
