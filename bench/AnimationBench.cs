@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using Glimmerwing.Engine;
 
 namespace Glimmerwing.Bench
@@ -19,7 +18,7 @@ namespace Glimmerwing.Bench
 
         public static void Run()
         {
-            const int figures = 300, animators = 300, frames = 1000, warmup = 120;
+            const int figures = 300, animators = 300, framesPerBatch = 150;
             using var host = new HeadlessHost();
             SkeletonData data = Figure();
             AnimatorController controller = Controller();
@@ -39,25 +38,21 @@ namespace Glimmerwing.Bench
                 go.AddComponent<Hum>();
                 go.AddComponent<Animator>().runtimeAnimatorController = controller;
             }
-            host.Step(warmup);
-            GC.Collect();
-            long before = GC.GetAllocatedBytesForCurrentThread();
             int items = 0;
-            var sw = Stopwatch.StartNew();
-            for (int f = 0; f < frames; f++)
+            void Frame()
             {
                 host.Step();
+                items = 0;
                 for (int i = 0; i < figures; i++)
                 {
                     _ = all[i].bounds;
                     items += all[i].GetDrawItems().Length;
                 }
             }
-            sw.Stop();
-            long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
-            double frameUs = sw.Elapsed.TotalMilliseconds * 1000.0 / frames;
+            Measure.WarmUp(Frame);
+            Figures f = Measure.Batches(Frame, framesPerBatch);
             Console.WriteLine(FormattableString.Invariant(
-                $"anim figures={figures} animators={animators} frame_us={frameUs:F1} draw_items_per_frame={items / frames} alloc_bytes_per_frame={alloc / frames}"));
+                $"anim figures={figures} animators={animators} {Measure.Us("frame", f)} draw_items_per_frame={items} alloc_bytes_per_frame={f.AllocPerRun} {Measure.Load()}"));
         }
 
         private static SkeletonData Figure()

@@ -9,21 +9,16 @@ namespace Glimmerwing.Bench
     {
         public static void Run()
         {
-            ArtPainter.PaintAll(ArtCatalogue.All);
-            double best = double.MaxValue;
+            // Painting runs once at start-up, so the first (cold) paint is a figure of its own.
+            var sw = Stopwatch.StartNew();
+            byte[][] all = ArtPainter.PaintAll(ArtCatalogue.All);
+            double coldMs = sw.Elapsed.TotalMilliseconds;
+            Measure.WarmUp(() => all = ArtPainter.PaintAll(ArtCatalogue.All), minRuns: 3);
+            Figures f = Measure.Batches(() => all = ArtPainter.PaintAll(ArtCatalogue.All), 1, batches: 5);
             long bytes = 0;
-            for (int i = 0; i < 5; i++)
-            {
-                Stopwatch sw = Stopwatch.StartNew();
-                byte[][] all = ArtPainter.PaintAll(ArtCatalogue.All);
-                best = Math.Min(best, sw.Elapsed.TotalMilliseconds);
-                bytes = 0;
-                foreach (byte[] px in all)
-                {
-                    bytes += px.Length;
-                }
-            }
-            Console.WriteLine($"art pictures={ArtCatalogue.All.Count} paint_ms={best:0} cores={Environment.ProcessorCount} rgba_mb={bytes / 1048576.0:0.0}");
+            foreach (byte[] px in all) bytes += px.Length;
+            Console.WriteLine(FormattableString.Invariant(
+                $"art pictures={ArtCatalogue.All.Count} cold_ms={coldMs:0} paint_ms_min={f.Min / 1000:0} paint_ms_median={f.Median / 1000:0} cores={Environment.ProcessorCount} rgba_mb={bytes / 1048576.0:0.0} {Measure.Load()}"));
         }
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using Glimmerwing.Engine;
 
 namespace Glimmerwing.Bench
@@ -17,22 +16,18 @@ namespace Glimmerwing.Bench
 
         public static void Run()
         {
-            const int count = 10000, frames = 1000, warmup = 120;
+            const int count = 10000, framesPerBatch = 150;
             using var host = new HeadlessHost();
             for (int i = 0; i < count; i++)
             {
                 var go = new GameObject("spinner" + i);
                 go.AddComponent<Spinner>();
             }
-            host.Step(warmup);
-            GC.Collect();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
-            host.Step(frames);
-            sw.Stop();
-            long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
-            double frameUs = sw.Elapsed.TotalMilliseconds * 1000.0 / frames;
-            Console.WriteLine(FormattableString.Invariant($"core behaviours={count} frame_us={frameUs:F1} alloc_bytes_per_frame={alloc / frames}"));
+            Action frame = () => host.Step();
+            Measure.WarmUp(frame);
+            Figures f = Measure.Batches(frame, framesPerBatch);
+            Console.WriteLine(FormattableString.Invariant(
+                $"core behaviours={count} {Measure.Us("frame", f)} alloc_bytes_per_frame={f.AllocPerRun} {Measure.Load()}"));
         }
     }
 }

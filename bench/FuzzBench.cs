@@ -10,7 +10,9 @@ namespace Glimmerwing.Bench
 {
     /// <summary>
     /// Damaged copies of every file of the data folder, read as a start reads them. One line per
-    /// reader: `fuzz file=<name> mutants=<n> throws=<n> lost=<n> max_ms=<n> max_alloc_kb=<n> mean_us=<n>`.
+    /// reader: `fuzz file=<name> mutants=<n> throws=<n> lost=<n> slow=<n> max_ms=<n> max_alloc_kb=<n> mean_us=<n>`;
+    /// slow counts reads over 100 ms twice on the same bytes (a hang repeats, a busy disk does not),
+    /// max_ms the slowest second try.
     /// BENCH_MUTANTS sets the count (100,000 each by default).
     /// </summary>
     internal static class FuzzBench
@@ -20,10 +22,18 @@ namespace Glimmerwing.Bench
             int mutants = KillBench.Count("BENCH_MUTANTS", 100_000);
             using var host = new HeadlessHost();
             string dir = host.DataPath;
+            bool warned = false;
             foreach (string file in DataFolderReaders.Files)
-                Measure(dir, file, DataFolderReaders.Utf8(DataFolderReaders.Good(file)), mutants, () => DataFolderReaders.Read(file, host.Engine), null);
+                Measure(dir, file, DataFolderReaders.Utf8(DataFolderReaders.Good(file)), mutants, () =>
+                {
+                    host.Log.Lines.Clear();
+                    DataFolderReaders.Read(file, host.Engine);
+                    warned = host.Log.Count(LogLevel.Warning) > 0;
+                },
+                // A file read without a complaint is the service's own to rewrite (one that came due is dropped).
+                _ => !warned && file == Glimmerwing.Platform.DesktopNotifications.FileName);
             Measure(dir, PreferenceStore.FileName, DataFolderReaders.Utf8("# glimmerwing preferences v1\nAppTracking=1\nMusicOn=1\nSoundOn=0\nFailCount=3\nTutorialComplete=1\n"),
-                mutants, () => new PreferenceStore(dir, host.Engine.Log), null);
+                mutants, () => { host.Log.Lines.Clear(); new PreferenceStore(dir, host.Engine.Log); }, null);
 
             byte[] save = SaveWriter.WriteValues(new Values
             {
@@ -34,6 +44,7 @@ namespace Glimmerwing.Bench
             int n = 0;
             void Start(string other, byte[] otherBytes)
             {
+                host.Log.Lines.Clear();
                 File.WriteAllBytes(Path.Combine(dir, other), otherBytes);
                 var s = new GameObject("save").AddComponent<SaveData>();
                 s.totalLevelNumber = 12;
@@ -50,7 +61,7 @@ namespace Glimmerwing.Bench
         {
             var mutator = new Mutator(file.Length * 31);
             string path = Path.Combine(dir, file);
-            int throws = 0, lost = 0;
+            int throws = 0, lost = 0, slow = 0;
             double maxMs = 0, totalUs = 0;
             long maxAlloc = 0;
             var sw = new Stopwatch();
@@ -68,16 +79,26 @@ namespace Glimmerwing.Bench
                 }
                 sw.Stop();
                 long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (i > 0)
+                double ms = sw.Elapsed.TotalMilliseconds;
+                totalUs += ms * 1000.0;
+                bool kept = DataFolderReaders.Kept(dir, file, bytes) || (mayReplace is not null && mayReplace(bytes));
+                if (!kept) lost++;
+                if (i == 0) continue;
+                maxAlloc = Math.Max(maxAlloc, alloc);
+                if (ms > 100)
                 {
-                    maxMs = Math.Max(maxMs, sw.Elapsed.TotalMilliseconds);
-                    maxAlloc = Math.Max(maxAlloc, alloc);
+                    DataFolderReaders.Clear(dir);
+                    File.WriteAllBytes(path, bytes);
+                    sw.Restart();
+                    try { read(); } catch (Exception) { }
+                    sw.Stop();
+                    ms = sw.Elapsed.TotalMilliseconds;
+                    if (ms > 100) slow++;
                 }
-                totalUs += sw.Elapsed.TotalMilliseconds * 1000.0;
-                if (!DataFolderReaders.Kept(dir, file, bytes) && (mayReplace is null || !mayReplace(bytes))) lost++;
+                maxMs = Math.Max(maxMs, ms);
             }
             Console.WriteLine(FormattableString.Invariant(
-                $"fuzz file={file} mutants={mutants} throws={throws} lost={lost} max_ms={maxMs:F1} max_alloc_kb={maxAlloc / 1024} mean_us={totalUs / mutants:F0}"));
+                $"fuzz file={file} mutants={mutants} throws={throws} lost={lost} slow={slow} max_ms={maxMs:F1} max_alloc_kb={maxAlloc / 1024} mean_us={totalUs / mutants:F0}"));
         }
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using Glimmerwing.Engine;
 
 namespace Glimmerwing.Bench
@@ -9,15 +8,11 @@ namespace Glimmerwing.Bench
     /// flying through them, one fixed step a frame. The colliders are made in order along the strip,
     /// as a level is assembled part by part. The step should barely grow with N, but the bodies meet
     /// N-proportionally many colliders, so the contacts and their callbacks do grow.
-    /// The figure is the mean step of the fastest of a few batches: other work on the machine only
-    /// ever adds time, so the fastest batch is the closest to the code's own cost.
     /// </summary>
     internal static class PhysicsBench
     {
         private const float StripLength = 4000f;
-        private const int Bodies = 20, WarmupFrames = 120, Batches = 8, FramesPerBatch = 1500;
-        // Long enough for the JIT to finish optimising the step, which takes a few hundred milliseconds.
-        private const double WarmupSeconds = 1.5;
+        private const int Bodies = 20, FramesPerBatch = 1000;
 
         private sealed class Flyer : Behaviour
         {
@@ -73,21 +68,13 @@ namespace Glimmerwing.Bench
                 go.AddComponent<Flyer>();
             }
 
-            var warm = Stopwatch.StartNew();
-            for (int f = 0; f < WarmupFrames || warm.Elapsed.TotalSeconds < WarmupSeconds; f++) host.Step();
+            Action frame = () => host.Step();
+            Measure.WarmUp(frame);
             if (!measure) return;
-            GC.Collect();
             Flyer.meetings = 0;
-            double stepUs = double.MaxValue;
-            for (int b = 0; b < Batches; b++)
-            {
-                var sw = Stopwatch.StartNew();
-                host.Step(FramesPerBatch);
-                sw.Stop();
-                stepUs = Math.Min(stepUs, sw.Elapsed.TotalMilliseconds * 1000.0 / FramesPerBatch);
-            }
+            Figures f = Measure.Batches(frame, FramesPerBatch);
             if (Flyer.meetings == 0) Console.Error.WriteLine("physics: the bodies met nothing; the case measures nothing");
-            Console.WriteLine(FormattableString.Invariant($"physics colliders={colliders} bodies={Bodies} step_us={stepUs:F1}"));
+            Console.WriteLine(FormattableString.Invariant($"physics colliders={colliders} bodies={Bodies} {Measure.Us("step", f)} {Measure.Load()}"));
         }
     }
 }

@@ -16,6 +16,7 @@ namespace Glimmerwing.Bench
             ["ui"] = UIBench.Run,
             ["art"] = ArtBench.Run,
             ["physics"] = PhysicsBench.Run,
+            ["level"] = LevelBench.Run,
             ["fuzz"] = FuzzBench.Run,
             ["kill"] = KillBench.Run,
         };

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using Glimmerwing.Engine;
 
 namespace Glimmerwing.Bench
@@ -12,7 +11,7 @@ namespace Glimmerwing.Bench
     {
         public static void Run()
         {
-            const int sprites = 5000, systems = 20, frames = 1000, warmup = 120;
+            const int sprites = 5000, systems = 20, framesPerBatch = 150;
             using var host = new HeadlessHost();
             var cam = new GameObject("cam") { tag = "MainCamera" }.AddComponent<Camera>();
             var tex = new Texture("t", 64, 64, null);
@@ -36,30 +35,23 @@ namespace Glimmerwing.Bench
             }
             var trail = new GameObject("trail").AddComponent<TrailRenderer>();
 
-            long collectTicks = 0;
-            int drawn = 0;
-            void Frame(int f)
+            int drawn = 0, f = 0;
+            void Step()
             {
                 cam.transform.position = new Vector3(f * 0.05f, 0, -10);
                 trail.transform.position = new Vector3(f * 0.05f, MathF.Sin(f * 0.1f), 0);
+                f++;
                 host.Step();
-                long t0 = Stopwatch.GetTimestamp();
-                drawn = host.Engine.CollectRenderList(out _).Count;
-                collectTicks += Stopwatch.GetTimestamp() - t0;
             }
+            void Collect() => drawn = host.Engine.CollectRenderList(out _).Count;
+            void Frame() { Step(); Collect(); }
 
-            for (int f = 0; f < warmup; f++) Frame(f);
-            collectTicks = 0;
-            GC.Collect();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
-            for (int f = warmup; f < warmup + frames; f++) Frame(f);
-            sw.Stop();
-            long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
-            double frameUs = sw.Elapsed.TotalMilliseconds * 1000.0 / frames;
-            double collectUs = collectTicks * 1e6 / Stopwatch.Frequency / frames;
+            Measure.WarmUp(Frame);
+            Figures frame = Measure.Batches(Frame, framesPerBatch);
+            // The collection alone, the world standing still at the last frame's state.
+            Figures collect = Measure.Batches(Collect, framesPerBatch);
             Console.WriteLine(FormattableString.Invariant(
-                $"render sprites={sprites} particle_systems={systems} particles={systems * 200} drawn_last={drawn} frame_us={frameUs:F1} collect_us={collectUs:F1} alloc_bytes_per_frame={alloc / frames}"));
+                $"render sprites={sprites} particle_systems={systems} particles={systems * 200} drawn_last={drawn} {Measure.Us("frame", frame)} {Measure.Us("collect", collect)} alloc_bytes_per_frame={frame.AllocPerRun} {Measure.Load()}"));
         }
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
 
@@ -10,7 +9,7 @@ namespace Glimmerwing.Bench
     {
         public static void Run()
         {
-            const int levels = 100, rounds = 2000, warmup = 200;
+            const int levels = 100, roundsPerBatch = 200;
             using var host = new HeadlessHost();
             var save = new GameObject("save").AddComponent<SaveData>();
             save.totalLevelNumber = levels;
@@ -22,23 +21,15 @@ namespace Glimmerwing.Bench
             for (int id = 31; id <= 40; id++) owned.Add(id);    // dash trails
             for (int i = 0; i < levels; i++) save.GetPickedLevelsGolds()[i] = 37 * i % 200;
 
-            for (int i = 0; i < warmup; i++) { save.Save(); save.Load(); }
+            int gold = 0, check = 0, reads = 0;
+            void Write() { save.SetGold(++gold); save.Save(); }
+            void Read() { check += save.Load()!.boughtItemsIds.Count; reads++; }
+            Measure.WarmUp(() => { Write(); Read(); }, minRuns: 200);
+            Figures write = Measure.Batches(Write, roundsPerBatch, batches: 5);
+            Figures read = Measure.Batches(Read, roundsPerBatch, batches: 5);
 
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < rounds; i++)
-            {
-                save.SetGold(i);
-                save.Save();
-            }
-            double writeUs = sw.Elapsed.TotalMilliseconds * 1000.0 / rounds;
-
-            int check = 0;
-            sw.Restart();
-            for (int i = 0; i < rounds; i++) check += save.Load()!.boughtItemsIds.Count;
-            double readUs = sw.Elapsed.TotalMilliseconds * 1000.0 / rounds;
-
-            if (check != rounds * 34) throw new InvalidOperationException("the save did not read back");
-            Console.WriteLine(FormattableString.Invariant($"save write_us={writeUs:F1} read_us={readUs:F1}"));
+            if (check != reads * 34) throw new InvalidOperationException("the save did not read back");
+            Console.WriteLine(FormattableString.Invariant($"save {Measure.Us("write", write)} {Measure.Us("read", read)} {Measure.Load()}"));
         }
     }
 }

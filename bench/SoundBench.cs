@@ -14,10 +14,8 @@ namespace Glimmerwing.Bench
             Dictionary<string, float[]> clips = SoundCatalogue.RenderAll();
             double coldMs = sw.Elapsed.TotalMilliseconds;
 
-            const int rounds = 5;
-            sw.Restart();
-            for (int i = 0; i < rounds; i++) SoundCatalogue.RenderAll();
-            double warmMs = sw.Elapsed.TotalMilliseconds / rounds;
+            Measure.WarmUp(() => SoundCatalogue.RenderAll(), minRuns: 3);
+            Figures warm = Measure.Batches(() => SoundCatalogue.RenderAll(), 1, batches: 5);
 
             double effectsMs = 0, musicMs = 0;
             long effectSamples = 0, musicSamples = 0;
@@ -30,7 +28,7 @@ namespace Glimmerwing.Bench
                 else { effectsMs += ms; effectSamples += samples.Length; }
             }
             Console.WriteLine(FormattableString.Invariant(
-                $"sound clips={clips.Count} cold_ms={coldMs:F0} warm_parallel_ms={warmMs:F0} effects_serial_ms={effectsMs:F1} music_serial_ms={musicMs:F0} effect_s={effectSamples / (double)SampleBuffer.SampleRate:F1} music_s={musicSamples / (double)SampleBuffer.SampleRate:F1}"));
+                $"sound clips={clips.Count} cold_ms={coldMs:F0} warm_parallel_ms_min={warm.Min / 1000:F0} warm_parallel_ms_median={warm.Median / 1000:F0} effects_serial_ms={effectsMs:F1} music_serial_ms={musicMs:F0} effect_s={effectSamples / (double)SampleBuffer.SampleRate:F1} music_s={musicSamples / (double)SampleBuffer.SampleRate:F1} {Measure.Load()}"));
         }
     }
 }

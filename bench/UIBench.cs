@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using Glimmerwing.Engine;
 
 namespace Glimmerwing.Bench
@@ -19,7 +18,7 @@ namespace Glimmerwing.Bench
 
         public static void Run()
         {
-            const int buttons = 60, frames = 2000, warmup = 120;
+            const int buttons = 60, framesPerBatch = 300;
             using var host = new HeadlessHost();
             var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
             camGo.transform.position = new Vector3(0f, 0f, -10f);
@@ -67,7 +66,8 @@ namespace Glimmerwing.Bench
             scroll.onValueChanged.AddPersistentListener(listener, "ScrollMove");
 
             var items = new List<UIDrawItem>(512);
-            void Frame(int f)
+            int f = 0;
+            void Frame()
             {
                 // One long drag that sweeps left and right, with a release and a new press every 100 frames.
                 int phase = f % 100;
@@ -78,18 +78,13 @@ namespace Glimmerwing.Bench
                 canvas.CollectDrawItems(items);
                 for (int i = 0; i < items.Count; i++)
                     if (items[i].graphic is Text t) t.GetLayout();
+                f++;
             }
 
-            for (int f = 0; f < warmup; f++) Frame(f);
-            GC.Collect();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
-            for (int f = warmup; f < warmup + frames; f++) Frame(f);
-            sw.Stop();
-            long alloc = GC.GetAllocatedBytesForCurrentThread() - before;
-            double frameUs = sw.Elapsed.TotalMilliseconds * 1000.0 / frames;
+            Measure.WarmUp(Frame);
+            Figures fig = Measure.Batches(Frame, framesPerBatch);
             Console.WriteLine(FormattableString.Invariant(
-                $"ui elements={items.Count} frame_us={frameUs:F1} alloc_bytes_per_frame={alloc / frames} scroll_events={listener.moves}"));
+                $"ui elements={items.Count} {Measure.Us("frame", fig)} alloc_bytes_per_frame={fig.AllocPerRun} scroll_events={listener.moves} {Measure.Load()}"));
         }
     }
 }

@@ -20,6 +20,8 @@ namespace Glimmerwing.Desktop
     internal sealed unsafe class DesktopHost : IDisposable
     {
         private const double FrameSeconds = 1.0 / FramePacer.DefaultFramesPerSecond;
+        // Uploads of art painted ahead get this much of a frame (one at least).
+        private const double UploadBudgetMs = 4.0;
         private const int MinWidth = 240, MinHeight = 120;
 
         private readonly GameEngine engine;
@@ -30,14 +32,20 @@ namespace Glimmerwing.Desktop
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private InputSampler sampler = null!;
         private FocusRing ring = null!;
+        private HazardOutline? outline;
         private ControlBindings controls = null!;
         private HostFont font = null!;
         private TextureCache textures = null!;
+        private bool startupWork = true;
         private WorldDrawer world = null!;
         private SoftwareMixer? mixer;
         private int width, height;
         private bool windowOpen;
         private bool everFocused, paused;
+        private PlayerOptionsFile kept = new PlayerOptionsFile();
+        private bool borderless;
+        private int windowedWidth, windowedHeight;
+        private double keepDue;
         private volatile bool interrupted;
 
         /// <summary>
@@ -68,10 +76,14 @@ namespace Glimmerwing.Desktop
                 return false;
             }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            int w0 = Math.Max(options.Width, MinWidth), h0 = Math.Max(options.Height, MinHeight);
-            if (w0 != options.Width || h0 != options.Height)
-                log.Warning($"a {options.Width}×{options.Height} window is too small to play in; opening {w0}×{h0}");
+            kept = PlayerOptionsFile.Load(engine.DataPath, log);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (kept.VSync ? ConfigFlags.VSyncHint : 0));
+            int ow = options.Width, oh = options.Height;
+            // The last run's window, unless the command line asks for a size.
+            if (!options.SizeGiven && !options.Gallery && kept.WindowWidth > 0) (ow, oh) = (kept.WindowWidth, kept.WindowHeight);
+            int w0 = Math.Max(ow, MinWidth), h0 = Math.Max(oh, MinHeight);
+            if (w0 != ow || h0 != oh)
+                log.Warning($"a {ow}×{oh} window is too small to play in; opening {w0}×{h0}");
             Raylib.InitWindow(w0, h0, "Glimmerwing");
             if (!Raylib.IsWindowReady())
             {
@@ -90,15 +102,86 @@ namespace Glimmerwing.Desktop
             TextMeasure.Metrics = new HostTextMetrics(font);
             textures = new TextureCache(log);
             world = new WorldDrawer(batch, textures, font, HostTextures.SoftDot());
+            outline = new HazardOutline(batch, log);
+            world.Outline = outline;
             sampler = new InputSampler(engine.Input, log);
             ring = new FocusRing(batch);
             controls = ControlBindings.Load(engine.DataPath, log);
             controls.Apply(engine.Input);
             mixer = HostAudio.Open(log);
             if (mixer is not null) engine.Audio.SetOutput(mixer);
+            PlayerOptions o = engine.Options;
+            o.masterVolume = kept.MasterVolume;
+            o.musicVolume = kept.MusicVolume;
+            o.effectsVolume = kept.EffectsVolume;
+            o.fullscreen = kept.Fullscreen;
+            o.vsync = kept.VSync;
+            o.reducedMotion = kept.ReducedMotion;
+            o.highContrast = kept.HighContrast;
+            o.bindings.Clear();
+            o.bindings.AddRange(controls.Actions);
+            o.changed += OnOptionsChanged;
+            ApplyOptions();
             everFocused = Raylib.IsWindowFocused();
             Console.CancelKeyPress += OnCancel;
             return true;
+        }
+
+        // The player changed something in the options: it takes effect now and is kept.
+        // Kept half a second after the last change, so dragging a volume writes the file once.
+        private void OnOptionsChanged()
+        {
+            ApplyOptions();
+            controls.Apply(engine.Input);
+            keepDue = clock.Elapsed.TotalSeconds + 0.5;
+        }
+
+        private void KeepIfDue(bool now)
+        {
+            if (keepDue == 0 || (!now && clock.Elapsed.TotalSeconds < keepDue)) return;
+            keepDue = 0;
+            KeepOptions();
+            if (!options.Gallery) controls.Save(engine.DataPath, log);
+        }
+
+        private void ApplyOptions()
+        {
+            PlayerOptions o = engine.Options;
+            mixer?.SetGains(o.masterVolume * o.musicVolume, o.masterVolume * o.effectsVolume);
+            shaker.Enabled = !o.reducedMotion;
+            ring.Steady = o.reducedMotion;
+            if (outline is not null) outline.On = o.highContrast;
+            if (o.fullscreen != borderless) ToggleFullscreen();
+            if (o.vsync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
+            {
+                if (o.vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        private void ToggleFullscreen()
+        {
+            if (!borderless) (windowedWidth, windowedHeight) = (width, height);
+            Raylib.ToggleBorderlessWindowed();
+            borderless = !borderless;
+            engine.Options.fullscreen = borderless;
+        }
+
+        private void KeepOptions()
+        {
+            if (options.Gallery) return;
+            PlayerOptions o = engine.Options;
+            kept.MasterVolume = o.masterVolume;
+            kept.MusicVolume = o.musicVolume;
+            kept.EffectsVolume = o.effectsVolume;
+            kept.Fullscreen = o.fullscreen;
+            kept.VSync = o.vsync;
+            kept.ReducedMotion = o.reducedMotion;
+            kept.HighContrast = o.highContrast;
+            // The windowed size, so leaving fullscreen next time lands where the player left it.
+            int w = borderless ? windowedWidth : width, h = borderless ? windowedHeight : height;
+            if (w >= MinWidth && h >= MinHeight) (kept.WindowWidth, kept.WindowHeight) = (w, h);
+            kept.Save(engine.DataPath, log);
         }
 
         private void OnCancel(object? sender, ConsoleCancelEventArgs e)
@@ -139,21 +222,57 @@ namespace Glimmerwing.Desktop
                 shaker.Advance(Math.Min((float)measured, FramePacer.MaxDelta));
                 if (!Raylib.IsWindowMinimized()) DrawFrame();
                 else Raylib.PollInputEvents();
+                if (frames == 0) ReportFirstFrame();
+                bool loading = textures.AfterFrame(UploadBudgetMs);
+                if (startupWork && !loading)
+                {
+                    // The start-up's paint buffers and scene building leave a large, sparse heap; pack it once.
+                    startupWork = false;
+                    System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                }
                 sampler.Sample();
+                KeepIfDue(false);
                 frames++;
                 stats.End(clock.Elapsed.TotalSeconds - now);
                 if (options.Frames > 0 && frames >= options.Frames) break;
                 WaitForNextFrame(ref due);
             }
-            if (options.Frames > 0) stats.Report(log);
+            if (options.Frames > 0)
+            {
+                stats.Report(log);
+                ReportMemory();
+            }
 
             int code = 0;
             if (options.Screenshot is not null && !WriteScreenshot(options.Screenshot)) code = 1;
             if (textures.Painted > 0)
                 log.Info($"textures: {textures.Painted} painted in {textures.PaintMilliseconds:F1} ms and uploaded in {textures.UploadMilliseconds:F1} ms");
 
+            KeepIfDue(true);
+            KeepOptions();
             engine.Quit();
             return code;
+        }
+
+        private void ReportMemory()
+        {
+            long resident;
+            using (var self = System.Diagnostics.Process.GetCurrentProcess()) resident = self.WorkingSet64;
+            string line = FormattableString.Invariant(
+                $"memory: resident {resident / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB");
+            log.Info(line);
+            Console.Out.WriteLine(line);
+        }
+
+        // From the launch of the process: what the player waits before the window shows anything.
+        private void ReportFirstFrame()
+        {
+            double ms;
+            using (var self = System.Diagnostics.Process.GetCurrentProcess()) ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            string line = FormattableString.Invariant($"first frame after {ms:F0} ms");
+            log.Info(line);
+            if (options.Frames > 0) Console.Out.WriteLine(line);
         }
 
         private void WaitForNextFrame(ref double due)
@@ -186,7 +305,8 @@ namespace Glimmerwing.Desktop
             if (sampler.FullscreenRequested)
             {
                 sampler.FullscreenRequested = false;
-                Raylib.ToggleBorderlessWindowed();
+                ToggleFullscreen();
+                KeepOptions();
             }
             bool minimized = Raylib.IsWindowMinimized();
             bool focused = Raylib.IsWindowFocused();
@@ -326,6 +446,7 @@ namespace Glimmerwing.Desktop
             if (mixer is not null) engine.Audio.SetOutput(null);
             HostAudio.Close();
             sampler.Dispose();
+            outline?.Dispose();
             textures.Dispose();
             TextMeasure.Metrics = TextMeasure.Approximate;
             font.Dispose();

@@ -41,9 +41,12 @@ namespace Glimmerwing.Desktop
             if (measured == 0) return;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
             int worked = Math.Max(1, frames - WarmUp - 1);
-            log.Info($"frames: {frames}; after the first {WarmUp}: mean frame {sum / measured * 1000.0:F3} ms, longest {worst * 1000.0:F3} ms, " +
+            string line = $"frames: {frames}; after the first {WarmUp}: mean frame {sum / measured * 1000.0:F3} ms, longest {worst * 1000.0:F3} ms, " +
                 $"{exact * 100.0 / measured:F1} % paced as exactly 1/60 s; " +
-                $"work {workSum / worked * 1000.0:F3} ms a frame (longest {workWorst * 1000.0:F3} ms), {allocated / measured} bytes allocated a frame");
+                $"work {workSum / worked * 1000.0:F3} ms a frame (longest {workWorst * 1000.0:F3} ms), {allocated / measured} bytes allocated a frame";
+            // What --frames asked for: on standard output whatever the log shows, and in the log file.
+            log.Info(line);
+            Console.Out.WriteLine(line);
         }
     }
 }

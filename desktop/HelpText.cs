@@ -32,6 +32,9 @@ namespace Glimmerwing.Desktop
             Row(s, "save show", "print the save as JSON (exit 0; 1 when there is none; 2 when it cannot be read)");
             Row(s, "save init", "check the save as the game does at start-up (making one if none), then print it");
             Row(s, "save restore [NAME]", "list the copies kept beside the save; with a NAME, put that copy back");
+            Row(s, "verify [--level N] [--write DIR]", "find and play each level's run that takes all the gold, headless (exit 1 if one fails); --write keeps them as replays");
+            Row(s, "replay FILE --headless", "play a recorded run without a window and print how it ended");
+            Row(s, "--replay FILE", "watch a recorded run in the window (in a data folder of its own)");
             s.Append('\n');
 
             s.Append("Options:\n");
@@ -48,17 +51,17 @@ namespace Glimmerwing.Desktop
 
             s.Append("Keys (change them in the options, reached from the settings and the pause panel):\n");
             var keys = new ControlBindings();
-            foreach (ControlBindings.Action a in keys.Actions)
+            foreach (KeyBinding a in keys.Actions)
             {
                 var names = new StringBuilder();
-                foreach (KeyCode k in a.Defaults)
+                foreach (KeyCode k in a.defaults)
                 {
                     if (names.Length > 0) names.Append(", ");
-                    names.Append(ControlBindings.Name(k));
+                    names.Append(KeyBinding.Name(k));
                 }
-                if (a.Id == "jump") names.Append(", or click");
-                if (a.Id == "dash") names.Append(", or flick right with the button held");
-                Row(s, a.Label, names.ToString());
+                if (a.id == "jump") names.Append(", or click");
+                if (a.id == "dash") names.Append(", or flick right with the button held");
+                Row(s, a.label, names.ToString());
             }
             Row(s, "F11, Alt+Enter", "fullscreen on and off");
             s.Append("  In play, Esc pauses and the window losing focus pauses too; resuming counts down.\n");
@@ -70,13 +73,14 @@ namespace Glimmerwing.Desktop
             Row(s, Glimmerwing.Game.SaveFormat.MainFileName + sig + ", " + Glimmerwing.Game.SaveFormat.VersionFileName + sig,
                 "the save and its version (glimmerwing save show prints them)");
             Row(s, PreferenceStore.FileName, "switches and counters the game keeps");
-            Row(s, OptionsFile.FileName, "volumes, display and comfort options, the window's size");
-            Row(s, ControlBindings.FileName, "the keys and pad buttons; delete it for the defaults");
+            Row(s, PlayerOptionsFile.FileName, "volumes, display and comfort options, the window's size");
+            Row(s, KeyBindingFile.FileName, "the keys and pad buttons; delete it for the defaults");
             Row(s, FileLogSink.FileName, $"the log (rotated at {FileLogSink.MaxBytes / 1024} KB, the last kept as {FileLogSink.FileName}.1)");
             Row(s, "ads.json", "the house ads' timings and fill");
             Row(s, "events.jsonl", "analytics, attribution and crash-service calls, one JSON line each");
             Row(s, "games-service.json", "the local games profile; leaderboards.json the scores");
             Row(s, "notifications.json", "return notifications still pending");
+            Row(s, Glimmerwing.Game.ReplayFiles.FolderName + "/", "each level's last and best run (level-N-last, level-N-best" + Glimmerwing.Game.ReplayFiles.Extension + ")");
             s.Append('\n');
             s.Append("Environment: GLIMMERWING_FONT=/path/font.ttf picks the text font, GLIMMERWING_FONT=builtin raylib's own.\n");
             s.Append("Exit codes: 0 done; 1 no display, an unusable data folder or a screenshot not written; 2 bad arguments.\n");

@@ -23,6 +23,7 @@ namespace Glimmerwing.Desktop
         public string? DataDir;
         public int Scene = -1;
         public int Width = DefaultWidth, Height = DefaultHeight;
+        public bool SizeGiven;
         public int Frames;
         public string? Screenshot;
         public int? Seed;
@@ -112,6 +113,7 @@ namespace Glimmerwing.Desktop
                     case "--size":
                         repeated = sawSize; sawSize = true;
                         ok = TrySize(value, out o.Width, out o.Height);
+                        o.SizeGiven = true;
                         break;
                     case "--frames":
                         repeated = sawFrames; sawFrames = true;

@@ -18,9 +18,14 @@ namespace Glimmerwing.Desktop
         {
             if (args.Length > 0 && args[0] == "save")
                 return SaveCommand.Run(args, Console.Out, Console.Error, TotalLevelNumber);
+            if (args.Length > 0 && args[0] == "verify") return VerifyCommand.Run(args, Console.Out, Console.Error);
+            if (args.Length > 0 && args[0] == "replay") return ReplayCommand.Run(args, Console.Out, Console.Error);
 
+            args = WindowReplay.Take(args, out string? replayFile);
             HostOptions? options = HostOptions.Parse(args, out string error);
             if (options is null) return Usage(error);
+            WindowReplay? replay = null;
+            if (replayFile is not null && (replay = WindowReplay.Open(replayFile, options)) is null) return 1;
 
             var registry = Glimmerwing.Content.Scenes.ContentScenes.Build();
 
@@ -40,11 +45,14 @@ namespace Glimmerwing.Desktop
                 return Gallery.Run(options, Glimmerwing.Content.Art.ArtLibrary.AllTextures());
             }
 
-            int start = options.Scene >= 0 ? options.Scene : StartScene;
+            int start = replay is not null ? WindowReplay.Scene : options.Scene >= 0 ? options.Scene : StartScene;
             if (!registry.Has(start)) return Usage($"there is no scene {start} in the build");
+            // The first frame's pictures are painted while the window opens; the first frame finds them ready.
+            _ = System.Threading.Tasks.Task.Run(() =>
+                System.Threading.Tasks.Parallel.ForEach(Glimmerwing.Content.Scenes.ContentScenes.FirstPictures(start), t => t.GetPixels()));
 
             string folder;
-            try { folder = Path.GetFullPath(options.DataDir ?? DataFolder.Default()); }
+            try { folder = replay?.Folder ?? Path.GetFullPath(options.DataDir ?? DataFolder.Default()); }
             catch (Exception ex) { return Usage($"not a usable data folder: {ex.Message}"); }
 
             // No folder is made for a run that cannot open its window.
@@ -71,11 +79,12 @@ namespace Glimmerwing.Desktop
                 if (!host.Open()) return 1;
                 DesktopServices services = DesktopServices.Install(ServiceOptions.FromShippedConfig());
                 host.Attach(services);
-                // Every picture painted now, on all cores, so the first frames of play do not stutter.
-                double painted = Glimmerwing.Content.Art.ArtLibrary.PaintAll();
-                engine.Log.Info($"art: painted in {painted:F0} ms");
-                // Uploaded now too: a texture first met mid-play (the dash streak) would cost a frame.
-                host.Textures.Preload(Glimmerwing.Content.Art.ArtLibrary.AllTextures());
+                // The first scene's pictures are painted when its first frame draws them; every other
+                // one is painted off the main thread while it shows and uploaded a few a frame, so
+                // the first picture comes at once and nothing met later in play (the dash streak)
+                // is painted in the middle of a frame.
+                host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures());
+                replay?.Start(engine);
                 engine.LoadSceneNow(start);
                 return host.Run();
             }

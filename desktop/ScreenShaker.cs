@@ -9,8 +9,12 @@ namespace Glimmerwing.Desktop
         private const float LongestShake = 1f;
         private float remaining, duration, strength, clock;
 
+        /// <summary>Off with reduced motion: no shake at all.</summary>
+        public bool Enabled { get; set; } = true;
+
         public void Start(ScreenShake shake)
         {
+            if (!Enabled) return;
             float seconds = Math.Clamp(shake.Seconds, 0f, LongestShake);
             if (seconds <= 0f || shake.Strength <= 0f) return;
             duration = seconds;

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.Threading.Tasks;
@@ -12,6 +13,9 @@ namespace Glimmerwing.Desktop
     /// The GPU copies of the engine's textures, made the first time one is drawn and made again
     /// when its version moves. Textures first seen in a frame are painted together on all cores
     /// before they upload, so a scene's first frame does not paint them one after another.
+    /// The rest of the art is painted off the main thread once the first frame shows (with its
+    /// smaller copies for smooth sampling made there too) and uploaded a few at a time after
+    /// each frame, so the first picture comes at once and no later frame waits long on one.
     /// </summary>
     internal sealed unsafe class TextureCache : IDisposable
     {
@@ -26,6 +30,14 @@ namespace Glimmerwing.Desktop
         private readonly HashSet<Texture> pendingSet = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         private readonly EngineLog log;
         private readonly Action<int> paintOne;
+
+        // Painted off the main thread, waiting for their upload; the version they were painted at.
+        private readonly record struct Ready(Texture Texture, int Version, byte[]? Chain, int Levels);
+        private readonly ConcurrentQueue<Ready> ready = new ConcurrentQueue<Ready>();
+        private List<Texture>? later;
+        // Smooth textures uploaded on the spot without their smaller copies, to get them later.
+        private readonly List<Texture> wantCopies = new List<Texture>(16);
+        private Task? worker;
 
         /// <summary>Time spent painting textures (on all cores) and uploading them, in total.</summary>
         public double PaintMilliseconds { get; private set; }
@@ -47,6 +59,100 @@ namespace Glimmerwing.Desktop
         {
             for (int i = 0; i < all.Count; i++) Id(all[i]);
             Prepare();
+        }
+
+        /// <summary>
+        /// Paints these textures off the main thread once the first frame has shown, then uploads
+        /// them a few at a time from <see cref="AfterFrame"/>.
+        /// </summary>
+        public void LoadLater(IReadOnlyList<Texture> all) => later = new List<Texture>(all);
+
+        /// <summary>
+        /// After each frame: starts the painting of what waits, and uploads painted textures for
+        /// up to <paramref name="budgetMs"/> (at least one). True while work remains.
+        /// </summary>
+        public bool AfterFrame(double budgetMs)
+        {
+            if (worker is null || worker.IsCompleted)
+            {
+                List<Texture>? todo = TakeWork();
+                if (todo is not null) worker = Task.Run(() => PaintOffThread(todo));
+            }
+            if (ready.IsEmpty) return worker is not null && !worker.IsCompleted;
+            long start = Stopwatch.GetTimestamp();
+            while (ready.TryDequeue(out Ready r))
+            {
+                UploadReady(r);
+                if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) break;
+            }
+            UploadMilliseconds += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            return true;
+        }
+
+        private List<Texture>? TakeWork()
+        {
+            var todo = new List<Texture>();
+            if (later is not null)
+            {
+                foreach (Texture t in later)
+                    if (!entries.TryGetValue(t, out Entry e) || e.Version != t.version) todo.Add(t);
+                later = null;
+            }
+            todo.AddRange(wantCopies);
+            wantCopies.Clear();
+            return todo.Count > 0 ? todo : null;
+        }
+
+        private void PaintOffThread(List<Texture> todo)
+        {
+            try
+            {
+                Parallel.For(0, todo.Count, i =>
+                {
+                    Texture t = todo[i];
+                    int version = t.version;
+                    ReadOnlySpan<byte> px = t.GetPixels();
+                    if (!t.smooth) { ready.Enqueue(new Ready(t, version, null, 1)); return; }
+                    byte[] chain = MipChain.Build(px, t.width, t.height, out int levels);
+                    // The chain holds the picture now; the held copy would only double it.
+                    t.ReleasePixels();
+                    ready.Enqueue(new Ready(t, version, chain, levels));
+                });
+            }
+            catch (Exception ex)
+            {
+                // Whatever is left is painted when first drawn, as without this.
+                log.Error($"textures: painting ahead failed: {ex.GetType().Name}: {ex.Message}");
+            }
+        }
+
+        private void UploadReady(Ready r)
+        {
+            Texture t = r.Texture;
+            if (t.version != r.Version) return;
+            bool have = entries.TryGetValue(t, out Entry e) && e.Version == r.Version;
+            if (r.Chain is null)
+            {
+                if (!have) Upload(t);
+                return;
+            }
+            if (have && (e.Gpu.Id == 0 || e.Gpu.Mipmaps > 1)) return;
+            fixed (byte* p = r.Chain)
+            {
+                var image = new Raylib_cs.Image { Data = p, Width = t.width, Height = t.height, Mipmaps = r.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Texture2D gpu = Raylib.LoadTextureFromImage(image);
+                if (gpu.Id == 0)
+                {
+                    if (!have) log.Error($"texture '{t.name}' ({t.width}×{t.height}) could not be uploaded; it is tried again when drawn");
+                    return;
+                }
+                if (have) Raylib.UnloadTexture(e.Gpu);
+                Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+                Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+                entries[t] = new Entry { Gpu = gpu, Version = r.Version };
+            }
+            Painted++;
+            t.ReleasePixels();
         }
 
         /// <summary>Paints and uploads everything queued since the last call.</summary>
@@ -87,7 +193,7 @@ namespace Glimmerwing.Desktop
             entries.TryGetValue(t, out Entry e);
             fixed (byte* p = pixels)
             {
-                if (e.Gpu.Id != 0 && e.Gpu.Width == t.width && e.Gpu.Height == t.height)
+                if (e.Gpu.Id != 0 && e.Gpu.Width == t.width && e.Gpu.Height == t.height && e.Gpu.Mipmaps <= 1)
                 {
                     Raylib.UpdateTexture(e.Gpu, p);
                 }
@@ -105,21 +211,26 @@ namespace Glimmerwing.Desktop
                     Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
                 }
             }
-            if (t.smooth)
-            {
-                // Smaller copies, so a large picture drawn small (a far layer, the gallery) does not sparkle.
-                Raylib.GenTextureMipmaps(ref e.Gpu);
-                Raylib.SetTextureFilter(e.Gpu, e.Gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-            }
-            else Raylib.SetTextureFilter(e.Gpu, TextureFilter.Point);
             e.Version = version;
             entries[t] = e;
+            if (t.smooth && e.Gpu.Mipmaps <= 1)
+            {
+                // Smaller copies, so a large picture drawn small (a far layer, the gallery) does not
+                // sparkle; made off the main thread, from the pixels kept until then.
+                Raylib.SetTextureFilter(e.Gpu, TextureFilter.Bilinear);
+                wantCopies.Add(t);
+                return;
+            }
+            Raylib.SetTextureFilter(e.Gpu, t.smooth ? TextureFilter.Trilinear : TextureFilter.Point);
             // The GPU holds it now; the next change repaints anyway.
             t.ReleasePixels();
         }
 
         public void Dispose()
         {
+            // The painter may still be running; its results are simply not uploaded.
+            later = null;
+            try { worker?.Wait(); } catch (AggregateException) { }
             foreach (Entry e in entries.Values) if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
             entries.Clear();
         }

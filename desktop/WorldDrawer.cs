@@ -20,8 +20,17 @@ namespace Glimmerwing.Desktop
         private Affine toScreen;
         private int targetWidth, targetHeight;
 
+        /// <summary>Hazards inside a bright outline when set and on (the high-contrast look).</summary>
+        public HazardOutline? Outline;
+        private Scene? activeScene;
+        private SpriteRenderer? outlineSprite;
+        private SkeletonAnimation? outlineFigure;
+        private readonly Action<Affine, byte, byte, byte> spriteSilhouette, figureSilhouette;
+
         public WorldDrawer(DrawBatch batch, TextureCache textures, HostFont font, Texture softDot)
         {
+            spriteSilhouette = SpriteSilhouette;
+            figureSilhouette = FigureSilhouette;
             this.batch = batch;
             this.textures = textures;
             this.font = font;
@@ -47,6 +56,7 @@ namespace Glimmerwing.Desktop
 
         public void Draw(List<Renderer> list)
         {
+            activeScene = GameEngine.Current?.ActiveScene;
             for (int i = 0; i < list.Count; i++)
             {
                 switch (list[i])
@@ -55,7 +65,7 @@ namespace Glimmerwing.Desktop
                     case ParticleSystem p: DrawParticles(p); break;
                     case TrailRenderer t: DrawTrail(t); break;
                     case TextMesh m: DrawTextMesh(m); break;
-                    case SkeletonAnimation k: DrawSkeleton(k.GetDrawItems(), toScreen); break;
+                    case SkeletonAnimation k: DrawFigure(k); break;
                     case Canvas c: canvases.Draw(c, toScreen, targetWidth, targetHeight); break;
                 }
             }
@@ -92,7 +102,54 @@ namespace Glimmerwing.Desktop
 
         private void DrawSprite(SpriteRenderer s)
         {
+            if (Outline is not null && activeScene is not null && Outline.Wants(s, activeScene))
+            {
+                outlineSprite = s;
+                Outline.Draw(toScreen, targetHeight, spriteSilhouette);
+                outlineSprite = null;
+            }
             if (s.GetDrawQuad(out DrawQuad q)) DrawQuad(q, toScreen);
+        }
+
+        private void DrawFigure(SkeletonAnimation k)
+        {
+            if (Outline is not null && activeScene is not null && Outline.Wants(k, activeScene))
+            {
+                outlineFigure = k;
+                Outline.Draw(toScreen, targetHeight, figureSilhouette);
+                outlineFigure = null;
+            }
+            DrawSkeleton(k.GetDrawItems(), toScreen);
+        }
+
+        private void SpriteSilhouette(Affine map, byte r, byte g, byte b)
+        {
+            if (outlineSprite is not null && outlineSprite.GetDrawQuad(out DrawQuad q)) DrawSilhouette(q, map, r, g, b);
+        }
+
+        private void FigureSilhouette(Affine map, byte r, byte g, byte b)
+        {
+            if (outlineFigure is null) return;
+            ReadOnlySpan<SkeletonDrawItem> items = outlineFigure.GetDrawItems();
+            for (int i = 0; i < items.Length; i++)
+            {
+                items[i].GetDrawQuad(out DrawQuad q);
+                DrawSilhouette(q, map, r, g, b);
+            }
+        }
+
+        private void DrawSilhouette(in DrawQuad q, in Affine map, byte r, byte g, byte b)
+        {
+            if (q.color.a <= 0f || q.texture is null) return;
+            uint id = textures.Id(q.texture);
+            if (id == 0) return;
+            byte a = (byte)(Mathf.Clamp01(q.color.a) * 255f + 0.5f);
+            batch.Quad(id,
+                map.X(q.p0.x, q.p0.y), map.Y(q.p0.x, q.p0.y), q.uv0.x, q.uv0.y,
+                map.X(q.p1.x, q.p1.y), map.Y(q.p1.x, q.p1.y), q.uv1.x, q.uv1.y,
+                map.X(q.p2.x, q.p2.y), map.Y(q.p2.x, q.p2.y), q.uv2.x, q.uv2.y,
+                map.X(q.p3.x, q.p3.y), map.Y(q.p3.x, q.p3.y), q.uv3.x, q.uv3.y,
+                r, g, b, a);
         }
 
         /// <summary>A figure's slots, back to front, each its sprite through its bone's matrix and slot colour.</summary>

@@ -20,6 +20,9 @@ namespace Glimmerwing.Engine
     //   InputState Input                            touches, mouse and keys for the next frame (its Feed… calls)
     //   void SetScreenSize(int w, int h, float dpi) the drawable size in pixels; the UI lays out again
     //   void SetPaused(bool paused)                 focus lost or back: OnApplicationPause
+    //   void Play(InputTape tape)                   the tape's input and deltas from the next frame (then load its scene)
+    //   bool PlayingTape                            a tape still plays; the host's input is set aside meanwhile
+    //   int TapeFrame                               frames of the tape played so far
     //
     //   List<Renderer> RenderList(out Camera? cam)  what the main camera sees, back to front
     //   List<Renderer> RenderList(Rect view)        what a world rectangle holds, back to front
@@ -56,6 +59,9 @@ namespace Glimmerwing.Engine
         public InputState Input => engine.Input;
         public void SetScreenSize(int width, int height, float dpi = 96f) => engine.SetScreenSize(width, height, dpi);
         public void SetPaused(bool paused) => engine.SetApplicationPaused(paused);
+        public void Play(InputTape tape) => engine.Play(tape);
+        public bool PlayingTape => engine.IsPlayingTape;
+        public int TapeFrame => engine.TapeFrame;
 
         public List<Renderer> RenderList(out Camera? camera) => engine.Rendering.CollectForMainCamera(out camera);
         public List<Renderer> RenderList(Rect view) => engine.Rendering.Collect(view);

@@ -18,16 +18,23 @@ namespace Glimmerwing.Content.Art
                 SKColor col = k == 1 ? new SKColor(0xB0, 0x7A, 0xFF) : new SKColor(0x6A, 0xFF, 0xB0);
                 using SKPathBuilder b = new SKPathBuilder();
                 float y0 = h * (0.22f + k * 0.1f);
-                for (int i = 0; i <= 64; i++)
+                // Beyond both edges, so the soft ends of the strokes fall outside the tile and its copies meet.
+                for (int i = -8; i <= 72; i++)
                 {
                     float x = w * i / 64f, u = MathF.Tau * i / 64f;
                     float y = y0 + h * 0.06f * MathF.Sin(u * 2 + k) + h * 0.03f * MathF.Sin(u * 5 + k * 2);
-                    if (i == 0) b.MoveTo(x, y); else b.LineTo(x, y);
+                    if (i == -8) b.MoveTo(x, y); else b.LineTo(x, y);
                 }
                 using SKPath ribbon = b.Detach();
                 using SKPaint glow = Ink.Stroke(Ink.WithAlpha(col, 0.28f), h * 0.07f);
                 glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, h * 0.03f);
                 c.DrawPath(ribbon, glow);
+                c.Save();
+                c.Translate(-w, 0);
+                c.DrawPath(ribbon, glow);
+                c.Translate(2 * w, 0);
+                c.DrawPath(ribbon, glow);
+                c.Restore();
                 using SKPaint core = Ink.Stroke(Ink.WithAlpha(Ink.Mix(col, SKColors.White, 0.4f), 0.35f), h * 0.012f);
                 core.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, h * 0.006f);
                 c.DrawPath(ribbon, core);

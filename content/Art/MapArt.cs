@@ -18,6 +18,22 @@ namespace Glimmerwing.Content.Art
 
         private static readonly string[] ThemeNames = { "forest", "village", "desert", "swamp", "city", "ice" };
 
+        /// <summary>The colour at the top of each world's sky; a canvas taller than a tile goes on in it.</summary>
+        private static readonly SKColor[] SkyTops =
+        {
+            Palette.SkyTop, new SKColor(0x3A, 0x22, 0x4E), new SKColor(0x6A, 0x2E, 0x5E),
+            new SKColor(0x12, 0x2A, 0x26), new SKColor(0x0C, 0x06, 0x24), new SKColor(0x1A, 0x2E, 0x5A),
+        };
+
+        /// <summary>A tile's height in canvas units.</summary>
+        public const float TileHeight = H / Density * 100f;
+
+        public static uint SkyTop(int theme)
+        {
+            SKColor c = SkyTops[(uint)theme < (uint)SkyTops.Length ? theme : 0];
+            return ((uint)c.Red << 16) | ((uint)c.Green << 8) | c.Blue;
+        }
+
         // Pixels of a tile: 0.75 per canvas unit.
         private const int W = 1050, H = 932;
         private const float Density = 75f;
@@ -81,7 +97,7 @@ namespace Glimmerwing.Content.Art
         private static void Forest(SKCanvas c, int w, int h)
         {
             var rng = new Random(11);
-            Sky(c, Palette.SkyTop, Palette.SkyMid, Palette.SkyLow);
+            Sky(c, SkyTops[0], Palette.SkyMid, Palette.SkyLow);
             Sparkles(c, rng, 40, Palette.Star, 10, Band(0.6f), 2.2f);
             Ink.GlowCircle(c, 780, Band(0.86f), 260, Ink.WithAlpha(Palette.MoonGlow, 0.22f));
             HillLayer(c, 0.5f, 26, 2, 3, 0.4f, Palette.FarTree);
@@ -120,7 +136,7 @@ namespace Glimmerwing.Content.Art
         private static void Village(SKCanvas c, int w, int h)
         {
             var rng = new Random(23);
-            Sky(c, new SKColor(0x3A, 0x22, 0x4E), new SKColor(0xC8, 0x5A, 0x3C), new SKColor(0xFF, 0xB0, 0x5C));
+            Sky(c, SkyTops[1], new SKColor(0xC8, 0x5A, 0x3C), new SKColor(0xFF, 0xB0, 0x5C));
             Ink.GlowCircle(c, 300, Band(0.55f), 300, Ink.WithAlpha(new SKColor(0xFF, 0xD8, 0x80), 0.55f));
             HillLayer(c, 0.48f, 22, 1, 2, 0.2f, new SKColor(0xA8, 0x4E, 0x3E));
             var roof = new SKColor(0x6A, 0x2C, 0x2A);
@@ -188,7 +204,7 @@ namespace Glimmerwing.Content.Art
         private static void Desert(SKCanvas c, int w, int h)
         {
             var rng = new Random(37);
-            Sky(c, new SKColor(0x6A, 0x2E, 0x5E), new SKColor(0xE8, 0x6A, 0x6A), new SKColor(0xFF, 0xC8, 0x6A));
+            Sky(c, SkyTops[2], new SKColor(0xE8, 0x6A, 0x6A), new SKColor(0xFF, 0xC8, 0x6A));
             Ink.GlowCircle(c, 700, Band(0.5f), 300, Ink.WithAlpha(new SKColor(0xFF, 0xE0, 0x8A), 0.85f));
             var mesa = new SKColor(0xB0, 0x50, 0x4E);
             for (int i = 0; i < 3; i++)
@@ -248,7 +264,7 @@ namespace Glimmerwing.Content.Art
         private static void Swamp(SKCanvas c, int w, int h)
         {
             var rng = new Random(41);
-            Sky(c, new SKColor(0x12, 0x2A, 0x26), new SKColor(0x2E, 0x5A, 0x46), new SKColor(0x7A, 0xA8, 0x7E));
+            Sky(c, SkyTops[3], new SKColor(0x2E, 0x5A, 0x46), new SKColor(0x7A, 0xA8, 0x7E));
             Ink.GlowCircle(c, 420, Band(0.8f), 200, Ink.WithAlpha(new SKColor(0xD8, 0xF4, 0xC8), 0.45f));
             HillLayer(c, 0.46f, 18, 2, 3, 0.9f, new SKColor(0x2C, 0x4C, 0x3A));
             var trunk = new SKColor(0x1E, 0x30, 0x26);
@@ -312,7 +328,7 @@ namespace Glimmerwing.Content.Art
         private static void City(SKCanvas c, int w, int h)
         {
             var rng = new Random(53);
-            Sky(c, new SKColor(0x0C, 0x06, 0x24), new SKColor(0x2A, 0x12, 0x4E), new SKColor(0x6A, 0x24, 0x6E));
+            Sky(c, SkyTops[4], new SKColor(0x2A, 0x12, 0x4E), new SKColor(0x6A, 0x24, 0x6E));
             Sparkles(c, rng, 18, new SKColor(0xE8, 0xD8, 0xFF), 10, Band(0.7f), 2f);
             var far = new SKColor(0x2A, 0x18, 0x4A);
             var near = new SKColor(0x18, 0x0C, 0x2E);
@@ -402,7 +418,7 @@ namespace Glimmerwing.Content.Art
         private static void Ice(SKCanvas c, int w, int h)
         {
             var rng = new Random(67);
-            Sky(c, new SKColor(0x1A, 0x2E, 0x5A), new SKColor(0x4E, 0x7E, 0xB8), new SKColor(0xB8, 0xDC, 0xF4));
+            Sky(c, SkyTops[5], new SKColor(0x4E, 0x7E, 0xB8), new SKColor(0xB8, 0xDC, 0xF4));
             // Aurora ribbons, whole periods across the tile so they meet at the edges.
             SKColor[] aurora = { new SKColor(0x7A, 0xFF, 0xC8), new SKColor(0xB8, 0x8C, 0xFF) };
             for (int k = 0; k < 2; k++)

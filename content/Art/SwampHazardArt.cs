@@ -61,10 +61,9 @@ namespace Glimmerwing.Content.Art
                     float lx = jawR * 0.55f * MathF.Sin(t * 1.2f) * 0f + jawR * 0.55f * -side, ly = jawR * (0.55f + t * 0.5f);
                     float a = -ang * MathF.PI / 180f;
                     float x = lx * MathF.Cos(a) - ly * MathF.Sin(a), y = lx * MathF.Sin(a) + ly * MathF.Cos(a) + cy;
-                    kit.Spike(x, y, -side * MathF.Cos(a) + 0.2f * MathF.Sin(a) * side, 0.4f, jawR * 0.32f, jawR * 0.12f);
+                    kit.Spike(x, y, -side * MathF.Cos(a) + 0.2f * MathF.Sin(a) * side, 0.4f, jawR * 0.42f, jawR * 0.16f);
                 }
             }
-            kit.Draw(c, new SKColor(0xF8, 0xF0, 0xD8), Hot);
             foreach (SKPath lobe in lobes)
             {
                 using SKShader s = Ink.Radial(0f, cy + jawR * 0.5f, jawR * 1.3f, new SKColor(0xFF, 0x6A, 0x5A), Maw, new SKColor(0x5A, 0x10, 0x1E));
@@ -76,6 +75,8 @@ namespace Glimmerwing.Content.Art
                 c.Restore();
                 lobe.Dispose();
             }
+            // Teeth over the lobes' rims, so the jaws read as jaws.
+            kit.Draw(c, new SKColor(0xF8, 0xF0, 0xD8), Hot);
         }
 
         static void Roots(SKCanvas c, float w, float h, int n, int seed, bool column)

@@ -85,15 +85,15 @@ namespace Glimmerwing.Content.Art
             SKColor body = new SKColor(0x22, 0x12, 0x1E), rim = new SKColor(0xE0, 0x8A, 0x5A);
             float ground = h * 0.82f;
             // A picket fence along the whole tile, posts on an even spacing so it wraps.
-            int posts = 48;
+            int posts = 40;
             using (SKPaint rail = Ink.Stroke(body, 6f))
             {
-                c.DrawLine(0, ground - h * 0.28f, w, ground - h * 0.28f, rail);
-                c.DrawLine(0, ground - h * 0.12f, w, ground - h * 0.12f, rail);
+                c.DrawLine(0, ground - h * 0.2f, w, ground - h * 0.2f, rail);
+                c.DrawLine(0, ground - h * 0.08f, w, ground - h * 0.08f, rail);
             }
             for (int i = 0; i < posts; i++)
             {
-                float x = (i + 0.5f) * w / posts, top = ground - h * Ink.Range(rng, 0.38f, 0.44f);
+                float x = (i + 0.5f) * w / posts, top = ground - h * Ink.Range(rng, 0.27f, 0.31f);
                 using SKPath post = EnemyKit.Poly(x - 9, ground + 10, x - 9, top + 10, x, top, x + 9, top + 10, x + 9, ground + 10);
                 ForestShapes.RimLit(c, post, body, rim, 2.5f);
             }

@@ -30,13 +30,20 @@ namespace Glimmerwing.Content.Art
             float m = 0.12f, hw = w * 0.5f - m, top = h - m;
             using var kit = new HazardKit();
             // Thorns all round the crown, pointing outwards.
-            int n = (int)(w * 7f);
+            int n = (int)(w * 6f);
+            // Thorns poking out through the leaves, too: a hedge here is all prickles.
+            for (int i = 0; i < (int)(w * 4f); i++)
+            {
+                float x = Ink.Range(rng, -hw * 0.75f, hw * 0.75f), y = Ink.Range(rng, top * 0.2f, top * 0.7f);
+                float a = Ink.Range(rng, 0f, MathF.Tau);
+                kit.Spike(x, y, MathF.Cos(a), MathF.Sin(a), 0.14f, 0.07f);
+            }
             for (int i = 0; i < n; i++)
             {
                 float t = (i + 0.5f) / n;
                 float a = MathF.PI * (0.05f + 0.9f * t);
                 float x = -MathF.Cos(a) * hw * 0.92f, y = MathF.Sin(a) * (top - 0.16f) * 0.92f + 0.08f;
-                kit.Spike(x, y, -MathF.Cos(a), MathF.Sin(a) * 1.2f, Ink.Range(rng, 0.13f, 0.2f), 0.07f);
+                kit.Spike(x, y, -MathF.Cos(a), MathF.Sin(a) * 1.2f, Ink.Range(rng, 0.2f, 0.28f), 0.1f);
             }
             using SKPathBuilder b = new SKPathBuilder();
             b.AddOval(new SKRect(-hw, -(top - 0.1f), hw, top - 0.1f));
@@ -49,7 +56,6 @@ namespace Glimmerwing.Content.Art
             using SKPath bush = b.Detach();
             c.Save();
             c.ClipRect(new SKRect(-w, 0f, w, h));
-            kit.Draw(c, Thorn, Hot);
             EnemyKit.Blob(c, bush, 0f, top * 0.5f, MathF.Max(hw, top * 0.6f), LeafLit, Leaf, LeafDark);
             using (SKPaint leaf = Ink.Fill(Ink.WithAlpha(LeafLit, 0.55f)))
             {
@@ -63,6 +69,7 @@ namespace Glimmerwing.Content.Art
             {
                 for (int i = 0; i < (int)(w * 3f); i++) c.DrawCircle(Ink.Range(rng, -hw * 0.7f, hw * 0.7f), Ink.Range(rng, top * 0.25f, top * 0.8f), 0.035f, berry);
             }
+            kit.Draw(c, new SKColor(0x6A, 0x2A, 0x1E), Hot);
             c.Restore();
         }
 
@@ -118,17 +125,17 @@ namespace Glimmerwing.Content.Art
                 // Three tines from a cross bar.
                 for (int k = -1; k <= 1; k++)
                 {
-                    kit.Spike(hx + k * 0.1f, hy, lean * 0.25f, 1f, 0.34f, 0.05f);
+                    kit.Spike(hx + k * 0.12f, hy, lean * 0.25f, 1f, 0.42f, 0.08f);
                 }
             }
-            kit.Draw(c, new SKColor(0x6A, 0x74, 0x88), Hot);
-            using (SKPaint bar = Ink.Stroke(new SKColor(0x6A, 0x74, 0x88), 0.05f))
+            kit.Draw(c, new SKColor(0xB8, 0xC4, 0xD8), Hot);
+            using (SKPaint bar = Ink.Stroke(new SKColor(0xB8, 0xC4, 0xD8), 0.06f))
             {
                 foreach (SKPath p in handles)
                 {
                     Ink.OutlinedStroke(c, p, new SKColor(0xB8, 0x86, 0x4A), 0.06f, L);
                     SKPoint end = p.LastPoint;
-                    c.DrawLine(end.X - 0.13f, end.Y, end.X + 0.13f, end.Y, bar);
+                    c.DrawLine(end.X - 0.16f, end.Y, end.X + 0.16f, end.Y, bar);
                     p.Dispose();
                 }
             }

@@ -34,7 +34,9 @@ namespace Glimmerwing.Content.Levels
                 PieceKit.Sprite(PieceKit.Child(layer, name + "_right", width * i, 0f), art, LevelSorting.Background, order);
             }
             ParallaxEffect p = layer.AddComponent<ParallaxEffect>();
-            p.parallaxeffect = parallax;
+            // Reduced motion: the far layers drift across the screen at half their speed; the ground stays with the world.
+            bool gentle = parallax > 0f && GameEngine.Current?.Options.reducedMotion == true;
+            p.parallaxeffect = gentle ? 1f - (1f - parallax) * 0.5f : parallax;
         }
     }
 }

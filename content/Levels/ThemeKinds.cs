@@ -61,9 +61,9 @@ namespace Glimmerwing.Content.Levels
                 new GroundHazard("cactus", "cactus_small", "cactus_medium", "cactus_large", HazardOutlines.Column),
                 new GroundHazard("rockspikes", "rockspikes_small", "rockspikes", "rockspikes", HazardOutlines.Mound),
                 "cactus_stem", "rock_hanging",
-                new EnemyLook("scorpion", EnemyFigures.Scorpion, "scorpion_strike", "click", "scorpion_click", 1.25f)
+                new EnemyLook("scorpion", EnemyFigures.Scorpion, "scorpion_strike", "click", "scorpion_click", 1.6f)
                 {
-                    OnGround = true, HitOffset = new Vector2(0f, 0.42f), HitRadius = 0.42f,
+                    OnGround = true, HitOffset = new Vector2(0f, 0.45f), HitRadius = 0.42f,
                 },
                 new EnemyLook("hornet", EnemyFigures.Hornet, "hornet_fly", "buzz", "hornet_buzz", 1.25f)
                 {
@@ -76,7 +76,7 @@ namespace Glimmerwing.Content.Levels
                 new GroundHazard("snapper", "snapper_small", "snapper_medium", "snapper_large", HazardOutlines.Column),
                 new GroundHazard("roots", "roots_small", "roots", "roots", HazardOutlines.Mound),
                 "root_stem", "root_hanging",
-                new EnemyLook("frog", EnemyFigures.Frog, "frog_tongue", "snap", "frog_tongue", 1.2f)
+                new EnemyLook("frog", EnemyFigures.Frog, "frog_tongue", "snap", "frog_tongue", 1.5f)
                 {
                     OnGround = true, HitOffset = new Vector2(0f, 0.5f), HitRadius = 0.45f,
                 },
@@ -106,7 +106,7 @@ namespace Glimmerwing.Content.Levels
                 new GroundHazard("frostspikes", "frostspikes_small", "frostspikes_medium", "frostspikes_large", HazardOutlines.Mound),
                 new GroundHazard("icicles", "icicles_small", "icicles", "icicles", HazardOutlines.Column),
                 "frost_stem", "icicle_hanging",
-                new EnemyLook("beetle", EnemyFigures.Beetle, "beetle_walk", "click", "beetle_click", 1.25f)
+                new EnemyLook("beetle", EnemyFigures.Beetle, "beetle_walk", "click", "beetle_click", 1.5f)
                 {
                     OnGround = true, HitOffset = new Vector2(0f, 0.3f), HitRadius = 0.36f,
                 },

@@ -12,6 +12,18 @@ namespace Glimmerwing.Content.Scenes
         /// <summary>Levels in the game, the tutorial level included.</summary>
         public static int LevelCount => GameSceneBuilder.LevelCount;
 
+        /// <summary>
+        /// The textures a scene's first frame draws, when it starts a run: a host paints these
+        /// first (even while its window opens) and the rest of the art after the first picture.
+        /// </summary>
+        public static System.Collections.Generic.List<Texture> FirstPictures(int buildIndex)
+        {
+            var list = new System.Collections.Generic.List<Texture>();
+            if (buildIndex == SplashSceneIndex)
+                foreach (string name in SplashSceneBuilder.FirstPictures) list.Add(Glimmerwing.Content.Art.ArtLibrary.Texture(name));
+            return list;
+        }
+
         public static SceneRegistry Build()
         {
             var registry = new SceneRegistry();

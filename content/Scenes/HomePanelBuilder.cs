@@ -91,7 +91,7 @@ namespace Glimmerwing.Content.Scenes
 
             // Child 1: the owned look; child 2: the not-owned look. The firefly is owned from the start.
             bool firefly = index == 0;
-            Vector2 insectAt = new Vector2(0f, m.InsectY), insectSize = new Vector2(m.InsectSize * 1.3f, m.InsectSize);
+            Vector2 insectAt = new Vector2(m.InsectX, m.InsectY), insectSize = new Vector2(m.InsectSize * 1.3f, m.InsectSize);
             Image ownedLook = Picture("Owned", card, sprite, Center, insectAt, insectSize);
             ownedLook.gameObject.AddComponent<Animator>().runtimeAnimatorController = bob;
             ownedLook.gameObject.SetActive(firefly);

@@ -57,6 +57,7 @@ namespace Glimmerwing.Content.Scenes
             // An invisible face under the strip, so a drag anywhere moves it.
             Image catcher = Paint(view, "ui_white");
             catcher.color = new Color(1f, 1f, 1f, 0f);
+            catcher.preserveAspect = false;
             catcher.raycastTarget = true;
             map.Scroll = view.gameObject.AddComponent<ScrollRect>();
             map.Scroll.vertical = false;
@@ -110,8 +111,18 @@ namespace Glimmerwing.Content.Scenes
         {
             foreach ((int theme, float start, float end) in layout.Regions)
             {
+                // The landscape stands on the bottom; a taller canvas sees more of the world's sky above it.
                 RectTransform r = Span("Region_" + RegionName(theme), content, start, end - start);
-                Image tile = Paint(r, MapArt.RegionTile(theme));
+                Image sky = Paint(r, "ui_white");
+                sky.preserveAspect = false;
+                sky.color = Color.FromHex(MapArt.SkyTop(theme));
+                var land = (RectTransform)GameObject.Create<RectTransform>("Land", r).transform;
+                land.anchorMin = Vector2.zero;
+                land.anchorMax = new Vector2(1f, 0f);
+                land.pivot = new Vector2(0.5f, 0f);
+                land.sizeDelta = new Vector2(0f, MapArt.TileHeight);
+                land.anchoredPosition = Vector2.zero;
+                Image tile = Paint(land, MapArt.RegionTile(theme));
                 tile.type = Image.Type.Tiled;
                 tile.preserveAspect = false;
                 (Color tint, float below, float size) = Lights[(uint)theme < (uint)Lights.Length ? theme : 0];
@@ -254,8 +265,8 @@ namespace Glimmerwing.Content.Scenes
                 mover.mapCharacterAnimation.Add(Portrait("Speaker_" + CharacterLibrary.Name(k), root, k, new Vector2(0f, 0f), new Vector2(190f, 150f), false));
                 mover.mapCharacterLeftAnimation.Add(Portrait("SpeakerLeft_" + CharacterLibrary.Name(k), root, k, new Vector2(1f, 0f), new Vector2(-190f, 150f), true));
             }
-            (mover.popupRight, mover.popupRightText) = Bubble("PopupRight", root, new Vector2(0f, 0f), new Vector2(610f, 200f), false, s);
-            (mover.popupLeft, mover.popupLeftText) = Bubble("PopupLeft", root, new Vector2(1f, 0f), new Vector2(-610f, 200f), true, s);
+            (mover.popupRight, mover.popupRightText) = Bubble("PopupRight", root, new Vector2(0f, 0f), new Vector2(660f, 200f), false, s);
+            (mover.popupLeft, mover.popupLeftText) = Bubble("PopupLeft", root, new Vector2(1f, 0f), new Vector2(-660f, 200f), true, s);
         }
 
         private static GameObject Portrait(string name, RectTransform root, int insect, Vector2 anchor, Vector2 at, bool facingLeft)
@@ -277,7 +288,7 @@ namespace Glimmerwing.Content.Scenes
         /// <summary>A speech bubble whose tail points down at the speaking figure; the text is never mirrored.</summary>
         private static (GameObject Bubble, Text Text) Bubble(string name, RectTransform root, Vector2 anchor, Vector2 at, bool tailRight, InterfaceStyle s)
         {
-            var size = new Vector2(560f, 230f);
+            var size = new Vector2(660f, 230f);
             RectTransform rt = Node(name, root, anchor, at, size);
             RectTransform shape = Node("Shape", rt, Center, Vector2.zero, size);
             Paint(shape, "ui_speech_bubble", true);

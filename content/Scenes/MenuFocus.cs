@@ -12,6 +12,8 @@ namespace Glimmerwing.Content.Scenes
     {
         public static void Add(RectTransform canvas, InterfaceStyle s, HomePanel home, MenuSettingsPanel settings, MapPanel map, ShopPanel shop, MenuPopups popups)
         {
+            GameObject options = OptionsPanelBuilder.Build(canvas, s);
+            OptionsPanelBuilder.AddEntry((RectTransform)settings.Root.Find("Card")!, s, options);
             GameObject quit = BuildQuit(canvas, s);
 
             FocusScope homeScope = Scope(home.Root, home.Play, null);

@@ -10,6 +10,8 @@ namespace Glimmerwing.Content.Scenes
         public float InsectSize { get; init; } = 290f;
         /// <summary>Where the insect rests on its card, how far it hovers up and how long one hover takes.</summary>
         public float InsectY { get; init; } = 66f;
+        /// <summary>The figures' pivots sit behind their heads: a little to the left centres them on the card.</summary>
+        public float InsectX { get; init; } = -34f;
         public float InsectLift { get; init; } = 16f;
         public float InsectBobSeconds { get; init; } = 2.4f;
         public float ArrowSpacing { get; init; } = 372f;

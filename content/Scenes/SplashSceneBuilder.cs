@@ -18,6 +18,11 @@ namespace Glimmerwing.Content.Scenes
         /// <summary>How long the game's splash stays after the studio's mark.</summary>
         public const float SplashShowTime = 1.5f;
 
+        private const string StudioBack = "splash_night", StudioMark = "splash_studio_mark", StudioName = "splash_studio_name";
+
+        /// <summary>The pictures of the scene's first frame (the studio's canvas), to paint before all else.</summary>
+        internal static readonly string[] FirstPictures = { StudioBack, StudioMark, StudioName };
+
         public static void Build(bool testBuild)
         {
             GameEngine.Current!.SortingLayers.Define(SortingLayerNames.BackToFront);
@@ -94,18 +99,18 @@ namespace Glimmerwing.Content.Scenes
         private static RectTransform StudioImage(string name, Transform canvas, float markY, float markHeight,
             float nameY, float nameHeight, float nameWidth)
         {
-            RectTransform rt = ScreenImage(name, canvas, "splash_night");
-            Area("Mark", rt, "splash_studio_mark", 0.5f, markY, 0.9f, markHeight);
-            Area("Name", rt, "splash_studio_name", 0.5f, nameY, nameWidth, nameHeight);
+            RectTransform rt = ScreenImage(name, canvas, StudioBack);
+            Area("Mark", rt, StudioMark, 0.5f, markY, 0.9f, markHeight);
+            Area("Name", rt, StudioName, 0.5f, nameY, nameWidth, nameHeight);
             return rt;
         }
 
         /// <summary>Wide phones: the mark on the left, the name beside it.</summary>
         private static RectTransform StudioImageWide(string name, Transform canvas)
         {
-            RectTransform rt = ScreenImage(name, canvas, "splash_night");
-            Area("Mark", rt, "splash_studio_mark", 0.27f, 0.5f, 0.3f, 0.62f);
-            Area("Name", rt, "splash_studio_name", 0.67f, 0.5f, 0.44f, 0.24f);
+            RectTransform rt = ScreenImage(name, canvas, StudioBack);
+            Area("Mark", rt, StudioMark, 0.27f, 0.5f, 0.3f, 0.62f);
+            Area("Name", rt, StudioName, 0.67f, 0.5f, 0.44f, 0.24f);
             return rt;
         }
 

@@ -94,13 +94,28 @@ namespace Glimmerwing.Content.Sound
             return samples;
         }
 
-        /// <summary>Every clip by name, synthesised in parallel (the generators share no state).</summary>
-        public static Dictionary<string, float[]> RenderAll()
+        /// <summary>A tune only one world plays; a game scene needs one of them at most, so they are made when asked for.</summary>
+        public static bool IsWorldTune(string name)
         {
-            var results = new float[Recipes.Count][];
-            Parallel.For(0, Recipes.Count, i => results[i] = Render(Recipes[i]));
-            var byName = new Dictionary<string, float[]>(Recipes.Count, StringComparer.Ordinal);
-            for (int i = 0; i < results.Length; i++) byName.Add(Recipes[i].Name, results[i]);
+            for (int i = 1; i < ThemeTunes.Count; i++)
+            {
+                if (string.Equals(ThemeTunes[i], name, StringComparison.Ordinal)) return true;
+            }
+            return false;
+        }
+
+        /// <summary>Every clip by name (or all but the worlds' tunes), synthesised in parallel (the generators share no state).</summary>
+        public static Dictionary<string, float[]> RenderAll(bool worldTunes = true)
+        {
+            var chosen = new List<SoundRecipe>(Recipes.Count);
+            foreach (SoundRecipe r in Recipes)
+            {
+                if (worldTunes || !IsWorldTune(r.Name)) chosen.Add(r);
+            }
+            var results = new float[chosen.Count][];
+            Parallel.For(0, chosen.Count, i => results[i] = Render(chosen[i]));
+            var byName = new Dictionary<string, float[]>(chosen.Count, StringComparer.Ordinal);
+            for (int i = 0; i < results.Length; i++) byName.Add(chosen[i].Name, results[i]);
             return byName;
         }
 

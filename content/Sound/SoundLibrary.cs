@@ -13,11 +13,13 @@ namespace Glimmerwing.Content.Sound
         public const int SampleRate = 44100;
         private static readonly object gate = new object();
         private static Dictionary<string, AudioClip>? clips;
+        private static readonly Dictionary<string, AudioClip> worldTunes = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
 
         public static AudioClip Clip(string name)
         {
             EnsureMade();
             if (clips!.TryGetValue(name, out AudioClip? c)) return c;
+            if (SoundCatalogue.IsWorldTune(name)) return WorldTune(name);
             throw new ArgumentException($"No sound named '{name}'.", nameof(name));
         }
 
@@ -26,6 +28,20 @@ namespace Glimmerwing.Content.Sound
         {
             IReadOnlyList<string> tunes = SoundCatalogue.ThemeTunes;
             return Clip(tunes[(uint)theme < (uint)tunes.Count ? theme : 0]);
+        }
+
+        private static AudioClip WorldTune(string name)
+        {
+            // Made the first time a level of that world is played, then kept: start-up makes none of them.
+            lock (gate)
+            {
+                if (!worldTunes.TryGetValue(name, out AudioClip? tune))
+                {
+                    float[] samples = SoundCatalogue.Render(SoundCatalogue.Find(name)!);
+                    worldTunes[name] = tune = AudioClip.Create(name, samples.Length, 1, SampleRate, samples);
+                }
+                return tune;
+            }
         }
 
         /// <summary>The (tag, clip) pairs a scene's sound manager holds.</summary>
@@ -45,7 +61,7 @@ namespace Glimmerwing.Content.Sound
             {
                 if (clips is not null) return;
                 var made = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-                foreach (var kv in SoundCatalogue.RenderAll())
+                foreach (var kv in SoundCatalogue.RenderAll(worldTunes: false))
                     made[kv.Key] = AudioClip.Create(kv.Key, kv.Value.Length, 1, SampleRate, kv.Value);
                 clips = made;
             }

@@ -42,6 +42,18 @@ namespace Glimmerwing.Engine
 
         public int LiveVoices { get { lock (gate) return live; } }
 
+        private volatile float musicGain = 1f, effectsGain = 1f;
+
+        /// <summary>
+        /// The player's volumes over what the game sets, 0…1. Music is what loops (the themes); every
+        /// clip that plays once is an effect.
+        /// </summary>
+        public void SetGains(float music, float effects)
+        {
+            musicGain = Math.Clamp(music, 0f, 1f);
+            effectsGain = Math.Clamp(effects, 0f, 1f);
+        }
+
         // The clip's samples, copied once per clip version on the main thread so the sound thread never synthesises.
         private float[] SamplesOf(AudioClip clip)
         {
@@ -152,7 +164,7 @@ namespace Glimmerwing.Engine
         {
             if (v.Frames == 0) return false;
             double step = (double)v.Rate / outputRate * (v.Pitch > 0.01f ? v.Pitch : 0.01f);
-            float vol = v.Volume;
+            float vol = v.Volume * (v.Loop ? musicGain : effectsGain);
             float[] d = v.Data;
             int ch = v.Channels;
             double pos = v.Position;

@@ -35,6 +35,7 @@ namespace Glimmerwing.Engine
 
         public readonly EngineLog Log = new EngineLog();
         public readonly InputState Input = new InputState();
+        public readonly PlayerOptions Options = new PlayerOptions();
         public readonly MainThreadQueue MainThread;
         public readonly SceneRegistry Registry;
         public readonly string DataPath;
@@ -119,6 +120,13 @@ namespace Glimmerwing.Engine
 
         public void Seed(int seed) => random = new System.Random(seed);
 
+        /// <summary>While true the interface's focus ignores the keys (a panel is listening for a key to bind).</summary>
+        public bool SuspendFocusKeys
+        {
+            get => Focus.suspended;
+            set => Focus.suspended = value;
+        }
+
         // ---- the frame ----
 
         /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
@@ -126,6 +134,8 @@ namespace Glimmerwing.Engine
         {
             MakeCurrent();
             if (dt < 0f) dt = 0f;
+            if (playing is not null) dt = TapeFrameDelta();
+            if (recording is not null) RecordFrameDelta(dt);
             frameCount++;
             unscaledDeltaTime = dt;
             realtime += dt;
@@ -164,6 +174,7 @@ namespace Glimmerwing.Engine
             Walk(lateList, Callback.LateUpdate);
 
             EndOfFrame();
+            if (playing is not null && playFrame >= playing.Frames) EndTape();
         }
 
         /// <summary>Scaled seconds run in fixed steps since the engine started.</summary>

@@ -24,6 +24,8 @@ namespace Glimmerwing.Engine
 
         /// <summary>Physics watches the transforms of its colliders through this.</summary>
         [NonSerialized] internal ITransformWatcher? watcher;
+        /// <summary>Culling watches the transforms of its resting renderers through this chain.</summary>
+        [NonSerialized] internal Renderer? renderWatcher;
 
         public Transform? parent
         {
@@ -207,6 +209,7 @@ namespace Glimmerwing.Engine
             for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
             OnTransformChanged();
             watcher?.TransformChanged();
+            for (Renderer? r = renderWatcher; r is not null; r = r.nextOnTransform) r.Moved();
         }
 
         /// <summary>Derived transforms (the UI's) hear here that their world placement moved.</summary>

@@ -241,7 +241,7 @@ namespace Glimmerwing.Engine
                 {
                     if (rateOverTime > 0f)
                     {
-                        rateCarry += rateOverTime * chunk;
+                        rateCarry += rateOverTime * chunk * Share();
                         int n = (int)rateCarry;
                         rateCarry -= n;
                         EmitNow(n);
@@ -258,6 +258,9 @@ namespace Glimmerwing.Engine
             }
         }
 
+        // Reduced motion makes fewer of them, never none.
+        private static float Share() => GameEngine.Current?.Options.ParticleShare ?? 1f;
+
         private void FireBursts(float from, float to)
         {
             ParticleBurst[] list = bursts;
@@ -269,7 +272,7 @@ namespace Glimmerwing.Engine
                 for (int k = 0; k < cycles; k++)
                 {
                     float at = b.time + k * b.repeatInterval;
-                    if (at >= from && at < to) EmitNow(b.count);
+                    if (at >= from && at < to) EmitNow(b.count <= 0 ? 0 : Math.Max(1, (int)MathF.Round(b.count * Share())));
                     if (b.repeatInterval <= 0f) break;
                 }
             }

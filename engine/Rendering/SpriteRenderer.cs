@@ -8,10 +8,31 @@ namespace Glimmerwing.Engine
     /// </summary>
     public sealed class SpriteRenderer : Renderer
     {
-        public Sprite? sprite;
+        private Sprite? spriteValue;
         public Color color = Color.white;
-        public bool flipX;
-        public bool flipY;
+        private bool flipXValue;
+        private bool flipYValue;
+
+        // The bounds follow from these, so a change tells culling (a resting renderer may grow).
+        public Sprite? sprite
+        {
+            get => spriteValue;
+            set { if (!ReferenceEquals(spriteValue, value)) { spriteValue = value; Moved(); } }
+        }
+
+        public bool flipX
+        {
+            get => flipXValue;
+            set { if (flipXValue != value) { flipXValue = value; Moved(); } }
+        }
+
+        public bool flipY
+        {
+            get => flipYValue;
+            set { if (flipYValue != value) { flipYValue = value; Moved(); } }
+        }
+
+        internal override bool CanRest => true;
 
         internal override bool HasContent => sprite is not null && color.a > 0f;
 

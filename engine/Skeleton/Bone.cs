@@ -49,6 +49,7 @@ namespace Glimmerwing.Engine
         /// <summary>From the local pose and the parent's world transform, which must be current.</summary>
         public void UpdateWorldTransform()
         {
+            Skeleton.PoseChanged();
             float r = Rotation * Mathf.Deg2Rad;
             float cos = MathF.Cos(r), sin = MathF.Sin(r);
             float la = cos * ScaleX, lb = sin * ScaleX, lc = -sin * ScaleY, ld = cos * ScaleY;

@@ -25,16 +25,22 @@ namespace Glimmerwing.Engine
             }
         }
 
-        public Sprite? Sprite { get => sprite; set { sprite = value; dirty = true; } }
-        public float X { get => x; set { x = value; dirty = true; } }
-        public float Y { get => y; set { y = value; dirty = true; } }
-        public float Rotation { get => rotation; set { rotation = value; dirty = true; } }
-        public float ScaleX { get => scaleX; set { scaleX = value; dirty = true; } }
-        public float ScaleY { get => scaleY; set { scaleY = value; dirty = true; } }
-        public float Width { get => width; set { width = value; dirty = true; } }
-        public float Height { get => height; set { height = value; dirty = true; } }
+        public Sprite? Sprite { get => sprite; set { sprite = value; dirty = true; edits++; } }
+        public float X { get => x; set { x = value; dirty = true; edits++; } }
+        public float Y { get => y; set { y = value; dirty = true; edits++; } }
+        public float Rotation { get => rotation; set { rotation = value; dirty = true; edits++; } }
+        public float ScaleX { get => scaleX; set { scaleX = value; dirty = true; edits++; } }
+        public float ScaleY { get => scaleY; set { scaleY = value; dirty = true; edits++; } }
+        public float Width { get => width; set { width = value; dirty = true; edits++; } }
+        public float Height { get => height; set { height = value; dirty = true; edits++; } }
 
         public Color Color { get; set; } = Color.white;
+
+        /// <summary>
+        /// Grows with every edit of any region attachment. They are shared by every figure made
+        /// from the same data, so culling, which cannot tell whose box grew, looks at all figures again.
+        /// </summary>
+        internal static int edits;
 
         /// <summary>
         /// The map from the sprite's own quad (its local corners, pivot at the origin, at native

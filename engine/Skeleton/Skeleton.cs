@@ -13,6 +13,11 @@ namespace Glimmerwing.Engine
         internal readonly Slot[] slots;
 
         public SkeletonData Data { get; }
+
+        /// <summary>The figure that draws it: told when the pose or an attachment changes, so culling looks again.</summary>
+        internal Renderer? watcher;
+
+        internal void PoseChanged() => watcher?.Moved();
         public Skin? Skin { get; private set; }
 
         public float R { get; set; } = 1f;

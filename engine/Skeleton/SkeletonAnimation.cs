@@ -39,8 +39,26 @@ namespace Glimmerwing.Engine
         public bool valid => player is not null;
 
         // Made on first use rather than on becoming live: code that adds the component sets its fields after.
-        private SkeletonPlayer Player =>
-            SkeletonPlayer.Ensure(ref player, skeletonData, initialSkinName, startingAnimation, startingLoop, nameof(SkeletonAnimation), owner?.name ?? "?");
+        private SkeletonPlayer Player
+        {
+            get
+            {
+                SkeletonPlayer p = SkeletonPlayer.Ensure(ref player, skeletonData, initialSkinName, startingAnimation, startingLoop, nameof(SkeletonAnimation), owner?.name ?? "?");
+                if (p.skeleton.watcher != this)
+                {
+                    // A new skeleton: its pose is news to culling, and its changes from now on.
+                    p.skeleton.watcher = this;
+                    Moved();
+                }
+                return p;
+            }
+        }
+
+        // The pose changes only when the skeleton says so (a disabled figure holds it), so a figure
+        // that waits ahead rests in the culling cells like a sprite.
+        internal override bool CanRest => true;
+
+        internal override bool FollowsAttachmentEdits => true;
 
         /// <summary>Makes the skeleton and state; with <paramref name="overwrite"/> it makes them again from the fields.</summary>
         public void Initialize(bool overwrite)

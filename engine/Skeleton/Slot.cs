@@ -34,6 +34,7 @@ namespace Glimmerwing.Engine
             get => attachment;
             set
             {
+                if (!ReferenceEquals(attachment, value)) Skeleton.PoseChanged();
                 attachment = value;
                 attachmentKey = value?.Name;
             }
@@ -48,6 +49,7 @@ namespace Glimmerwing.Engine
 
         internal void Show(string? key, Attachment? a)
         {
+            if (!ReferenceEquals(attachment, a)) Skeleton.PoseChanged();
             attachmentKey = key;
             attachment = a;
         }

@@ -29,6 +29,9 @@ namespace Glimmerwing.Engine
         private Selectable? focused;
         private bool shown;
         private Selectable? flashing;
+        private Vector3 lastCentre;
+        private bool hasLastCentre;
+        private FocusScope? lastScope;
         private double flashEnds;
 
         public KeyCode up = KeyCode.UpArrow, down = KeyCode.DownArrow, left = KeyCode.LeftArrow, right = KeyCode.RightArrow;
@@ -56,9 +59,13 @@ namespace Glimmerwing.Engine
         /// <summary>The control to draw the focus around, or null when the focus is not to be shown.</summary>
         public Selectable? Shown => shown && top is not null && top.navigable && Valid(focused, top) ? focused : null;
 
+        /// <summary>While true the keys pass the interface by (a panel is waiting for a key to bind).</summary>
+        public bool suspended;
+
         public void Navigate()
         {
             EndFlash(false);
+            if (suspended) return;
             InputState input = engine.Input;
             for (int i = 0; i < input.touchCount; i++)
                 if (input.GetTouch(i).phase == TouchPhase.Began) shown = false;
@@ -71,7 +78,19 @@ namespace Glimmerwing.Engine
                 focused = now?.remembered;
             }
             if (now is null || input.gameInputBlocked) return;
-            if (!Valid(focused, now)) focused = Valid(now.firstSelected, now) ? now.firstSelected : First(now);
+            if (!Valid(focused, now))
+            {
+                // A control that hid itself (a switch showing its other half) hands the focus to
+                // whatever now stands where it stood; a new panel starts where it says.
+                Selectable? near = hasLastCentre && lastScope == now ? Closest(now, lastCentre) : null;
+                focused = near ?? (Valid(now.firstSelected, now) ? now.firstSelected : First(now));
+            }
+            if (focused is not null)
+            {
+                lastCentre = Centre(focused);
+                hasLastCentre = true;
+                lastScope = now;
+            }
 
             if (input.GetKeyDown(cancel))
             {
@@ -141,7 +160,40 @@ namespace Glimmerwing.Engine
             flashing = s;
             flashEnds = engine.realtime + FlashSeconds;
             s.SetPressed(true);
+            bool hadOther = Beside(s) is not null;
             s.Click();
+            // A press that brings out a control beside it where there was none (a level's play
+            // button) moves the focus there.
+            if (!hadOther && focused == s && Beside(s) is Selectable shown && Valid(shown, scope))
+            {
+                focused = shown;
+                Reveal(shown);
+            }
+        }
+
+        // Another control that can be pressed under the control's parent, the control's own children included.
+        private static Selectable? Beside(Selectable s)
+        {
+            Transform? p = s.transform.parentTransform;
+            return p is null ? null : Other(p, s);
+        }
+
+        private static Selectable? Other(Transform t, Selectable not)
+        {
+            if (!t.owner.activeInHierarchy) return null;
+            var comps = t.owner.components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is FocusScope) return null;
+                if (comps[i] is Selectable s && s != not && s.isActiveAndEnabled && s.IsInteractable()) return s;
+            }
+            var kids = t.children;
+            for (int i = 0; i < kids.Count; i++)
+            {
+                Selectable? found = Other(kids[i], not);
+                if (found is not null) return found;
+            }
+            return null;
         }
 
         private void EndFlash(bool now)
@@ -299,6 +351,21 @@ namespace Glimmerwing.Engine
                     bestScore = score;
                     best = s;
                 }
+            }
+            candidates.Clear();
+            return best;
+        }
+
+        private Selectable? Closest(FocusScope scope, Vector3 at)
+        {
+            Collect(scope);
+            Selectable? best = null;
+            float bestD = float.MaxValue;
+            for (int i = 0; i < candidates.Count; i++)
+            {
+                Vector3 c = Centre(candidates[i]);
+                float d = (c.x - at.x) * (c.x - at.x) + (c.y - at.y) * (c.y - at.y);
+                if (d < bestD) { bestD = d; best = candidates[i]; }
             }
             candidates.Clear();
             return best;

@@ -105,7 +105,7 @@ namespace Glimmerwing.Platform
                 pending.RemoveAt(i);
                 any = true;
                 string when = n.FireTimeUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-                context.Log.Info($"Notifications: #{n.Id} on channel \"{n.ChannelId}\" came due at {when} and would have been shown: \"{n.Title}\" — \"{n.Text}\".");
+                context.Log.Info($"Notifications: #{n.Id} on channel \"{DataFile.Quote(n.ChannelId)}\" came due at {when} and would have been shown: \"{DataFile.Quote(n.Title, 80)}\" — \"{DataFile.Quote(n.Text, 120)}\".");
             }
             return any;
         }

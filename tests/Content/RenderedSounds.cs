@@ -7,7 +7,7 @@ namespace Glimmerwing.Tests.Content
     /// <summary>The whole catalogue rendered once for every sound test; rendering is pure, so sharing it is safe.</summary>
     internal static class RenderedSounds
     {
-        private static readonly Lazy<Dictionary<string, float[]>> all = new Lazy<Dictionary<string, float[]>>(SoundCatalogue.RenderAll);
+        private static readonly Lazy<Dictionary<string, float[]>> all = new Lazy<Dictionary<string, float[]>>(() => SoundCatalogue.RenderAll());
 
         public static float[] Of(string name) => all.Value[name];
 

@@ -49,6 +49,20 @@ namespace Glimmerwing.Tests.Platform
             Assert.Equal(1, host.Log.Count(LogLevel.Warning));
         }
 
+        [Theory]
+        [InlineData(ScoreBook.FileName, "{ \"leaderboards\": { \"NAME\": 5 } }")]
+        [InlineData(ScoreBook.FileName, "{ \"leaderboards\": { \"NAME\": [ { \"score\": 1 } ] } }")]
+        [InlineData(DesktopNotifications.FileName, "{ \"nextId\": 1, \"NAME\": [ }")]
+        [InlineData(AdSettings.FileName, "{ \"NAME\": ")]
+        public void AWarningQuotesOnlyAShortPrefixOfANameFromTheFile(string file, string template)
+        {
+            using var host = new HeadlessHost();
+            File.WriteAllText(Path.Combine(host.DataPath, file), template.Replace("NAME", new string('w', 5000)));
+            Read(file, host.Engine);
+            var (_, line) = Assert.Single(host.Log.Lines, l => l.level == LogLevel.Warning);
+            Assert.True(line.Length < 400, line);
+        }
+
         [Fact]
         public void AReportedScoreStillReachesTheNewBookAfterADamagedOne()
         {

@@ -18,7 +18,15 @@ namespace Glimmerwing.Tests.Platform
         public void DamagedCopiesOfARealFileNeverThrowHangOrLoseTheFile(string file)
         {
             using var host = new HeadlessHost();
-            Fuzz.Run(host.DataPath, file, Utf8(Good(file)), Mutants, file.Length, () => Read(file, host.Engine));
+            bool warned = false;
+            Fuzz.Run(host.DataPath, file, Utf8(Good(file)), Mutants, file.Length, () =>
+            {
+                host.Log.Lines.Clear();
+                Read(file, host.Engine);
+                warned = host.Log.Count(LogLevel.Warning) > 0;
+            },
+            // A file read without a complaint is the service's own to rewrite (one that came due is dropped).
+            mayReplace: _ => !warned && file == Glimmerwing.Platform.DesktopNotifications.FileName);
         }
     }
 }

@@ -79,6 +79,10 @@ namespace Glimmerwing.Game
                 else
                 {
                     float x = lastCreatedPart!.transform.position.x + CalculatePartLong(parts[i - 1].PartType) + PartGap;
+                    // The finish part is made where it ends up: coin groups leave their part as
+                    // they are made, so a part moved afterwards would leave its coins behind, on
+                    // top of the part before it.
+                    if (i == parts.Count - 1) x += FinishShift;
                     lastCreatedPart = Instantiate(template, new Vector3(x, 0f, 0f), Quaternion.identity);
                 }
 
@@ -89,7 +93,6 @@ namespace Glimmerwing.Game
         private void FinishLevel(GameManager game, int levelId)
         {
             Transform last = lastCreatedPart!.transform;
-            last.position = last.position + new Vector3(FinishShift, 0f, 0f);
             if (last.childCount == 0)
             {
                 Debug.LogWarning($"LevelManager: the finish part of level {levelId} has no finish marker (child 0); the level has no finish.");

@@ -46,6 +46,8 @@ namespace Glimmerwing.Game
         private const float GlideStep = 0.5f;
         private const float TrailTime = 0.1f;
         private const float BlinkSeconds = 3f;
+        /// <summary>How far inside the view's edges a protected character is held: about half its length, so it stays in sight.</summary>
+        private const float ViewMargin = 0.5f;
 
         public override void Awake()
         {
@@ -217,8 +219,8 @@ namespace Glimmerwing.Game
         {
             Camera? cam = Camera.main;
             if (cam is null) return;
-            float bottom = cam.ViewportToWorldPoint(new Vector3(0.5f, 0f, cam.nearClipPlane)).y;
-            float top = cam.ViewportToWorldPoint(new Vector3(0.5f, 1f, cam.nearClipPlane)).y;
+            float bottom = cam.ViewportToWorldPoint(new Vector3(0.5f, 0f, cam.nearClipPlane)).y + ViewMargin;
+            float top = cam.ViewportToWorldPoint(new Vector3(0.5f, 1f, cam.nearClipPlane)).y - ViewMargin;
             Vector3 p = transform.position;
             float y = Mathf.Clamp(p.y, bottom, top);
             if (y == p.y) return;

@@ -113,11 +113,26 @@ namespace Glimmerwing.Game
                 stderr.WriteLine($"{chosen.Name} cannot be restored: {chosen.Why}.");
                 return Unreadable;
             }
-            if (SaveReader.ReadValuesFile(mainPath, out _, out byte[]? current, out _) == SaveFileState.Read
-                && SaveBackups.KeepBeforeRestore(mainPath, current!, out string? keepError) is null)
+            // The save in place is kept too, whatever it holds, so a restore never loses anything.
+            switch (SaveReader.ReadValuesFile(mainPath, out _, out byte[]? current, out string currentWhy))
             {
-                stderr.WriteLine($"The save now in place could not be kept ({keepError}); nothing was restored.");
-                return Unreadable;
+                case SaveFileState.Read:
+                    if (SaveBackups.KeepBeforeRestore(mainPath, current!, out string? keepError) is null)
+                    {
+                        stderr.WriteLine($"The save now in place could not be kept ({keepError}); nothing was restored.");
+                        return Unreadable;
+                    }
+                    break;
+                case SaveFileState.Busy:
+                    stderr.WriteLine($"The save now in place {currentWhy}; nothing was restored.");
+                    return Unreadable;
+                case SaveFileState.Unreadable:
+                    if (AtomicFile.MoveAside(mainPath) == mainPath)
+                    {
+                        stderr.WriteLine("The damaged save now in place could not be moved aside; nothing was restored.");
+                        return Unreadable;
+                    }
+                    break;
             }
             if (!AtomicFile.TryWrite(mainPath, bytes, out string? error))
             {

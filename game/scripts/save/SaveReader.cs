@@ -65,7 +65,7 @@ namespace Glimmerwing.Game
             }
             catch (Exception ex)
             {
-                why = "it is not a valid MS-NRBF stream: " + ex.Message;
+                why = "it is not a valid MS-NRBF stream: " + DataFile.Quote(ex.Message, 120);
                 return null;
             }
         }
@@ -83,7 +83,7 @@ namespace Glimmerwing.Game
             }
             catch (Exception ex)
             {
-                why = "it is not a valid MS-NRBF stream: " + ex.Message;
+                why = "it is not a valid MS-NRBF stream: " + DataFile.Quote(ex.Message, 120);
                 return null;
             }
         }

@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Glimmerwing.Tests.Content.Levels
 {
-    /// <summary>The forest behind the level: layers that follow the camera by their share and never show an edge.</summary>
+    /// <summary>The world behind the level: layers that follow the camera by their share and never show an edge, in every theme.</summary>
     [Collection("engine")]
     public sealed class ForestBackgroundTests
     {
@@ -46,15 +46,18 @@ namespace Glimmerwing.Tests.Content.Levels
                 for (int i = 1; i < xs.Count; i++) Assert.Equal(width, xs[i] - xs[i - 1], 3);
             }
             Assert.Equal(0f, share);
-            // Themes without a look of their own yet show the forest.
-            for (int theme = 0; theme < 6; theme++) Assert.NotNull(LevelLibrary.BackgroundTemplate(theme));
             Assert.Equal(6, LevelLibrary.BackgroundTemplates().Count);
         }
 
         [Theory]
-        [InlineData(0f, 0)]
-        [InlineData(-246.8f, 15)]
-        public void EveryLayerCoversTheViewWhereverTheCameraGoes(float cameraStart, int settleSteps)
+        [InlineData(0f, 0, 0)]
+        [InlineData(-246.8f, 15, 0)]
+        [InlineData(0f, 0, 1)]
+        [InlineData(0f, 0, 2)]
+        [InlineData(0f, 0, 3)]
+        [InlineData(0f, 0, 4)]
+        [InlineData(0f, 0, 5)]
+        public void EveryLayerCoversTheViewWhereverTheCameraGoes(float cameraStart, int settleSteps, int theme)
         {
             Camera cam = null!;
             var registry = new SceneRegistry().Register(2, "game", () =>
@@ -62,7 +65,7 @@ namespace Glimmerwing.Tests.Content.Levels
                 var c = new GameObject("camera") { tag = "MainCamera" };
                 c.transform.position = new Vector3(cameraStart, 0f, -10f);
                 cam = c.AddComponent<Camera>();
-                GameObject template = LevelLibrary.BackgroundTemplate(0);
+                GameObject template = LevelLibrary.BackgroundTemplate(theme);
                 Vector3 own = template.transform.position;
                 // As the level manager places it: at the character, a fifth of the view from the left.
                 EngineObject.Instantiate(template, new Vector3(cameraStart - 6.5f, own.y, own.z), Quaternion.identity);

@@ -65,6 +65,21 @@ namespace Glimmerwing.Tests.Content.Levels
             Assert.True(SoundLibrary.ThemeTune(theme).length >= 30f, "the tune runs at least half a minute before it repeats");
         }
 
+        [Theory]
+        [InlineData(3, 0)]
+        [InlineData(23, 2)]
+        [InlineData(57, 5)]
+        public void TheGameScenePlaysTheTuneOfItsLevelsWorld(int level, int theme)
+        {
+            using var run = new Glimmerwing.Tests.Content.Scenes.GameSceneRun(level);
+            run.Load();
+            run.Play(0.5f);
+            AudioSource music = run.Game.transform.GetChild(Glimmerwing.Content.Scenes.GameManagerBuilder.MusicChild).GetComponent<AudioSource>()!;
+            Assert.True(music.isPlaying);
+            Assert.Same(SoundLibrary.ThemeTune(theme), music.clip);
+            Assert.Equal(theme, (int)LevelLibrary.Levels()[level].levelTheme);
+        }
+
         [Fact]
         public void EveryPartOfALevelIsOfTheLevelsTheme()
         {

@@ -74,7 +74,7 @@ namespace Glimmerwing.Tests.Content.Scenes
 
             run.Click(GameSceneRun.Control(ui.pausePanel, "Card", "Resume"));
             Assert.False(touch.GetTouchStatus());
-            run.Play(2f);
+            run.Play(2f + 2f); // resuming counts down first
             Assert.True(ui.lostPanel!.gameObject.activeSelf, "the death ended on the lost screen");
             Assert.False(touch.GetTouchStatus());
         }

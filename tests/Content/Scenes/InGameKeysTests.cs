@@ -20,8 +20,13 @@ namespace Glimmerwing.Tests.Content.Scenes
             Assert.True(ui.pausePanel!.gameObject.activeSelf);
             Assert.Equal(0f, Time.timeScale);
 
+            // Going back resumes, after a count in real time with the level still frozen.
             run.Host.PressKey(KeyCode.Escape);
-            run.Fly(0.2f);
+            Assert.False(ui.pausePanel.gameObject.activeSelf);
+            run.Host.Step(60);
+            Assert.Equal(0f, Time.timeScale);
+            Assert.True(run.Game.isPaused);
+            run.Fly(1.0f);
             Assert.False(ui.pausePanel.gameObject.activeSelf);
             Assert.True(ui.gamePanel!.gameObject.activeSelf);
             Assert.Equal(1f, Time.timeScale);
@@ -32,6 +37,30 @@ namespace Glimmerwing.Tests.Content.Scenes
             run.Host.Step();
             Assert.NotSame(before, GameManager.Instance);
             Assert.Equal("", run.Problems());
+        }
+
+        [Fact]
+        public void LosingTheWindowOrGoingBackDuringTheCountKeepsTheGamePaused()
+        {
+            using var run = new GameSceneRun(1);
+            run.Load();
+            run.Fly(0.5f);
+            UIManagerInGame ui = run.Interface;
+            run.Host.PressKey(KeyCode.Escape);
+            run.Click(ui.pausePanel!.Find("Card")!.Find("Resume")!);
+            Assert.False(ui.pausePanel.gameObject.activeSelf);
+            run.Host.Engine.SetApplicationPaused(true);
+            run.Host.Engine.SetApplicationPaused(false);
+            run.Host.Step(180);
+            Assert.True(ui.pausePanel.gameObject.activeSelf);
+            Assert.Equal(0f, Time.timeScale);
+
+            run.Host.PressKey(KeyCode.Return); // resume has the focus
+            run.Host.Step(10);
+            run.Host.PressKey(KeyCode.Escape);
+            run.Host.Step(180);
+            Assert.True(ui.pausePanel.gameObject.activeSelf);
+            Assert.True(run.Game.isPaused);
         }
 
         [Fact]

@@ -167,6 +167,41 @@ namespace Glimmerwing.Tests.Engine.UI
         }
 
         [Fact]
+        public void ASwitchThatSwapsItsHalvesKeepsTheFocusInPlaceAndAPressThatRevealsAControlMovesThere()
+        {
+            using var host = new HeadlessHost();
+            Scene s = Build();
+            // "on" and "off" halves of one switch, at one place on the right of the row.
+            Button on = Btn(s, "on", s.panel.transform, new Vector2(400f, 0f), new Vector2(100f, 60f));
+            Button off = Btn(s, "off", s.panel.transform, new Vector2(400f, 0f), new Vector2(100f, 60f));
+            off.gameObject.SetActive(false);
+            on.onClick.AddListener(() => { on.gameObject.SetActive(false); off.gameObject.SetActive(true); });
+            // A level: its face is a button, and its play button beside it shows once the face is pressed.
+            RectTransform level = UIFixture.Rect("level", s.panel.transform, new Vector2(-250f, 100f), new Vector2(120f, 200f));
+            Button face = Btn(s, "face", level, Vector2.zero, new Vector2(100f, 100f));
+            Button play = Btn(s, "play", level, new Vector2(0f, -90f), new Vector2(100f, 50f));
+            play.gameObject.SetActive(false);
+            face.onClick.AddListener(() => play.gameObject.SetActive(true));
+            host.Step();
+
+            Assert.True(Nav(host).Select(on));
+            host.PressKey(KeyCode.Return);
+            host.Step();
+            Assert.Same(off, Nav(host).Focused);
+
+            Assert.True(Nav(host).Select(face));
+            host.PressKey(KeyCode.Return);
+            Assert.Same(play, Nav(host).Focused);
+            host.PressKey(KeyCode.Return);
+            Assert.Equal(new[] { "on", "face", "play" }, s.clicks);
+
+            // A button among others moves nothing.
+            Assert.True(Nav(host).Select(s.top));
+            host.PressKey(KeyCode.Return);
+            Assert.Same(s.top, Nav(host).Focused);
+        }
+
+        [Fact]
         public void PressOnApplicationPausePressesOnlyAShownButton()
         {
             using var host = new HeadlessHost();

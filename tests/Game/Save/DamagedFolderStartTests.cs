@@ -10,12 +10,12 @@ using Xunit;
 
 namespace Glimmerwing.Tests.Game.Save
 {
-    /// <summary>The shipped game started on a data folder in which every file is damaged.</summary>
+    /// <summary>The shipped game started on a data folder in which every file is damaged: it reaches the home screen with the progress from the backup.</summary>
     [Collection("engine")]
     public sealed class DamagedFolderStartTests
     {
         [Fact]
-        public void EveryFileDamagedStillStartsTheGameWithTheProgressFromTheBackup()
+        public void EveryFileDamagedStillStartsIntoTheHomeScreenWithTheProgressFromTheBackup()
         {
             string dir = Path.Combine(Path.GetTempPath(), "gw-wrecked-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(dir);
@@ -45,16 +45,23 @@ namespace Glimmerwing.Tests.Game.Save
                 using (var host = new HeadlessHost(ContentScenes.Build(), dataPath: dir))
                 {
                     DesktopServices.Install(host.Engine, new DesktopOptions());
-                    Assert.True(host.LoadScene(ContentScenes.GameSceneIndex));
-                    host.Step(120);
+                    Assert.True(host.LoadScene(ContentScenes.SplashSceneIndex));
+                    Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == ContentScenes.MenuSceneIndex, maxFrames: 60 * 10));
+                    host.Step(60);
 
                     SaveData save = EngineObject.FindObjectOfType<SaveData>()!;
                     Assert.Equal((777, 900, 3, 3), (save.GetGold(), save.GetAllTimeGold(), save.GetProgressLevelID(), save.GetLastSkin()));
-                    Assert.Equal(2, GameManager.Instance!.levelId);
+                    Assert.Equal("777", EngineObject.FindObjectOfType<UIManager>()!.coinBoard!.text);
                     Assert.Equal(0, host.Log.Count(LogLevel.Error));
                     Assert.True(host.Log.Contains("restored the save from Pelloc.vq.bak1"));
-                    foreach (string file in DataFolderReaders.Files) Assert.True(host.Log.Contains(file + " is damaged"), file);
                     Assert.True(host.Log.Contains("Preferences file is damaged"));
+
+                    // The rest of the files are read in a level: play the one the save holds.
+                    host.LoadScene(ContentScenes.GameSceneIndex);
+                    host.Step(120);
+                    Assert.Equal(2, GameManager.Instance!.levelId);
+                    Assert.Equal(0, host.Log.Count(LogLevel.Error));
+                    foreach (string file in DataFolderReaders.Files) Assert.True(host.Log.Contains(file + " is damaged"), file);
                 }
                 foreach (var (file, bytes) in damaged)
                     Assert.True(DataFolderReaders.Kept(dir, file, bytes), file + " is gone");

@@ -186,6 +186,22 @@ namespace Glimmerwing.Tests.Game.Save
         }
 
         [Fact]
+        public void RestoreOverASaveHeldOpenChangesNothingAndOverADamagedOneKeepsItAside()
+        {
+            Earn(10);
+            Earn(20);
+            byte[] held = File.ReadAllBytes(Main);
+            using (new FileStream(Main, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                Assert.Equal(SaveConsole.Unreadable, SaveConsole.Restore(dir, "Pelloc.vq.bak1", new StringWriter(), new StringWriter()));
+            Assert.Equal(held, File.ReadAllBytes(Main));
+
+            File.WriteAllBytes(Main, new byte[] { 0, 1, 2 });
+            Assert.Equal(SaveConsole.Shown, SaveConsole.Restore(dir, "Pelloc.vq.bak1", new StringWriter(), new StringWriter()));
+            Assert.Equal(10, OnDisk().gold);
+            Assert.Equal(new byte[] { 0, 1, 2 }, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir, "Pelloc.vq.damaged-*"))));
+        }
+
+        [Fact]
         public void RestoreWithNoCopiesSaysSoAndReturnsOne()
         {
             var err = new StringWriter();
@@ -240,6 +256,20 @@ namespace Glimmerwing.Tests.Game.Save
             using var host = new HeadlessHost(dataPath: dir);
             Assert.Equal(30, Start().GetGold());
             Assert.Empty(Directory.GetFiles(dir, "*" + AtomicFile.TempSuffix));
+        }
+
+        [Fact]
+        public void TheWarningQuotesOnlyAShortPrefixOfATypeNameFromTheFile()
+        {
+            byte[] bytes = new NrbfBytes().B(0).I(1).I(-1).I(1).I(0)
+                .B(4).I(1).S(new string('V', 500)).I(1).S("m").B(0).B(8).I(7).B(11).ToArray();
+            File.WriteAllBytes(VersionFile, SaveWriter.WriteVersion(1));
+            File.WriteAllBytes(Main, bytes);
+            using var host = new HeadlessHost(dataPath: dir);
+            Start();
+            var (_, line) = Assert.Single(host.Log.Lines);
+            Assert.Contains("Pelloc.vq is unusable", line);
+            Assert.True(line.Length < 300, line);
         }
 
         /// <summary>Records nested in one another as deep as fit in a save's size: refused before any is built.</summary>

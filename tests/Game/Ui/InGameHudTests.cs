@@ -82,7 +82,10 @@ namespace Glimmerwing.Tests.Game.Ui
             Assert.Equal(0f, Time.timeScale);
             Assert.True(s.Game.isPaused);
 
+            // Resume counts down in real time first.
             Press(ui.pausePanel!, "Resume");
+            Assert.Equal(0f, Time.timeScale);
+            s.Step(120);
             Assert.True(s.Plays(s.Registered, "jump"));
             Assert.True(InterfaceScene.Shown(ui.gamePanel));
             Assert.False(InterfaceScene.Shown(ui.pausePanel));

@@ -1,19 +1,19 @@
 using System;
 using System.IO;
 using System.Text.Json;
-using Glimmerwing.Engine;
 
-namespace Glimmerwing.Desktop
+namespace Glimmerwing.Engine
 {
     /// <summary>
-    /// The desktop's own options, kept in options.json in the data folder between runs: three
+    /// The player's options as a host keeps them, in options.json in the data folder: three
     /// volumes (on top of the game's music and sound switches, which keep their meaning), the
     /// display, the comfort options and the window's last size. A damaged file gives the defaults
     /// with one log line; a value out of range is brought into it.
     /// </summary>
-    internal sealed class OptionsFile
+    public sealed class PlayerOptionsFile
     {
         public const string FileName = "options.json";
+        private const int MaxSide = 16384;
 
         public float MasterVolume = 1f, MusicVolume = 1f, EffectsVolume = 1f;
         public bool Fullscreen;
@@ -23,9 +23,9 @@ namespace Glimmerwing.Desktop
         /// <summary>The window's size when it was last closed; 0 when never kept.</summary>
         public int WindowWidth, WindowHeight;
 
-        public static OptionsFile Load(string folder, EngineLog log)
+        public static PlayerOptionsFile Load(string folder, EngineLog log)
         {
-            var o = new OptionsFile();
+            var o = new PlayerOptionsFile();
             string path = Path.Combine(folder, FileName);
             if (!File.Exists(path)) return o;
             try
@@ -48,7 +48,7 @@ namespace Glimmerwing.Desktop
                                        || ex is IOException || ex is UnauthorizedAccessException)
             {
                 log.Warning($"{path} could not be read ({ex.Message}); using the default options");
-                o = new OptionsFile();
+                o = new PlayerOptionsFile();
             }
             return o;
         }
@@ -66,7 +66,7 @@ namespace Glimmerwing.Desktop
         {
             if (!r.TryGetProperty(name, out JsonElement e)) return 0;
             int v = e.GetInt32();
-            return v >= 1 && v <= HostOptions.MaxSide ? v : 0;
+            return v >= 1 && v <= MaxSide ? v : 0;
         }
 
         /// <summary>Written whole to a temporary file and moved over the old one.</summary>

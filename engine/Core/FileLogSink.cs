@@ -4,7 +4,7 @@ using System.Globalization;
 using System.IO;
 using Glimmerwing.Engine;
 
-namespace Glimmerwing.Desktop
+namespace Glimmerwing.Engine
 {
     /// <summary>
     /// Every log line, with its time, into glimmerwing.log in the data folder. Lines logged before
@@ -13,7 +13,7 @@ namespace Glimmerwing.Desktop
     /// before) and a new one begins, so the log never grows without end. A file that cannot be
     /// written costs one warning on the console and nothing else.
     /// </summary>
-    internal sealed class FileLogSink : ILogSink, IDisposable
+    public sealed class FileLogSink : ILogSink, IDisposable
     {
         public const string FileName = "glimmerwing.log";
         public const long MaxBytes = 1024 * 1024;
