@@ -47,7 +47,7 @@ namespace Glimmerwing.Desktop
 
             s.Append("Scenes (--scene N):\n");
             for (int i = 0; i < 16; i++)
-                if (scenes.TryGet(i, out string name, out _)) Row(s, i.ToString(System.Globalization.CultureInfo.InvariantCulture), name);
+                if (scenes.TryGetName(i, out string name)) Row(s, i.ToString(System.Globalization.CultureInfo.InvariantCulture), name);
             s.Append('\n');
 
             s.Append("Keys (change them in the options, reached from the settings and the pause panel):\n");
@@ -81,6 +81,7 @@ namespace Glimmerwing.Desktop
             Row(s, "events.jsonl", "analytics, attribution and crash-service calls, one JSON line each");
             Row(s, "games-service.json", "the local games profile; leaderboards.json the scores");
             Row(s, "notifications.json", "return notifications still pending");
+            Row(s, Glimmerwing.Game.LevelStatsFile.FileName, "each level's attempts, wins, best progress and deaths per part");
             Row(s, Glimmerwing.Game.ReplayFiles.FolderName + "/", "each level's last and best run (level-N-last, level-N-best" + Glimmerwing.Game.ReplayFiles.Extension + ")");
             s.Append('\n');
             s.Append("Environment: GLIMMERWING_FONT=/path/font.ttf picks the text font, GLIMMERWING_FONT=builtin raylib's own.\n");
