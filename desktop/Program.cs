@@ -18,9 +18,14 @@ namespace Glimmerwing.Desktop
         {
             if (args.Length > 0 && args[0] == "save")
                 return SaveCommand.Run(args, Console.Out, Console.Error, TotalLevelNumber);
+            if (args.Length > 0 && args[0] == "verify") return VerifyCommand.Run(args, Console.Out, Console.Error);
+            if (args.Length > 0 && args[0] == "replay") return ReplayCommand.Run(args, Console.Out, Console.Error);
 
+            args = WindowReplay.Take(args, out string? replayFile);
             HostOptions? options = HostOptions.Parse(args, out string error);
             if (options is null) return Usage(error);
+            WindowReplay? replay = null;
+            if (replayFile is not null && (replay = WindowReplay.Open(replayFile, options)) is null) return 1;
 
             var registry = Glimmerwing.Content.Scenes.ContentScenes.Build();
 
@@ -40,14 +45,14 @@ namespace Glimmerwing.Desktop
                 return Gallery.Run(options, Glimmerwing.Content.Art.ArtLibrary.AllTextures());
             }
 
-            int start = options.Scene >= 0 ? options.Scene : StartScene;
+            int start = replay is not null ? WindowReplay.Scene : options.Scene >= 0 ? options.Scene : StartScene;
             if (!registry.Has(start)) return Usage($"there is no scene {start} in the build");
             // The first frame's pictures are painted while the window opens; the first frame finds them ready.
             _ = System.Threading.Tasks.Task.Run(() =>
                 System.Threading.Tasks.Parallel.ForEach(Glimmerwing.Content.Scenes.ContentScenes.FirstPictures(start), t => t.GetPixels()));
 
             string folder;
-            try { folder = Path.GetFullPath(options.DataDir ?? DataFolder.Default()); }
+            try { folder = replay?.Folder ?? Path.GetFullPath(options.DataDir ?? DataFolder.Default()); }
             catch (Exception ex) { return Usage($"not a usable data folder: {ex.Message}"); }
 
             // No folder is made for a run that cannot open its window.
@@ -58,8 +63,8 @@ namespace Glimmerwing.Desktop
             }
 
             using var file = new FileLogSink();
-            GameEngine engine;
-            try { engine = new GameEngine(folder, registry, new ConsoleFilterSink(options.Verbose), file); }
+            EngineFront engine;
+            try { engine = new EngineFront(folder, registry, new ConsoleFilterSink(options.Verbose), file); }
             catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"[error] the data folder {folder} cannot be used: {ex.Message}");
@@ -79,7 +84,8 @@ namespace Glimmerwing.Desktop
                 // the first picture comes at once and nothing met later in play (the dash streak)
                 // is painted in the middle of a frame.
                 host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures());
-                engine.LoadSceneNow(start);
+                replay?.Start(engine);
+                engine.LoadScene(start);
                 return host.Run();
             }
         }

@@ -19,6 +19,9 @@ namespace Glimmerwing.Content.Scenes
         static readonly Vector2 TabSize = new Vector2(296f, 96f);
         const float TabStep = 310f;
         const float TabY = 200f;
+        // Shares of a tab's width: its icon ends before the left one, its rim starts after the right one.
+        internal const float TabLabelLeft = 0.38f, TabLabelRight = 0.94f;
+        const int TabLabelMinSize = 18;
         static readonly Vector2 ViewSize = new Vector2(1160f, 400f);
         const float PageY = -60f;
         static readonly Vector2 EntrySize = new Vector2(256f, 360f);
@@ -76,7 +79,13 @@ namespace Glimmerwing.Content.Scenes
             t.targetGraphic = icon;
             // Laid out as it first shows: the characters' page.
             t.SetIsOnWithoutNotify(kind == 0);
-            Label("Label", rt, TabNames[kind], s.CaptionSize, s.Ink, Center, new Vector2(TabSize.x * 0.19f, 2f), new Vector2(TabSize.x * 0.62f, TabSize.y));
+            // The caption takes the tab right of its icon, with a margin at the rim; a long name in a wide font shrinks to fit.
+            Text label = Label("Label", rt, TabNames[kind], s.CaptionSize, s.Ink, Center,
+                new Vector2(TabSize.x * (TabLabelLeft + TabLabelRight - 1f) * 0.5f, 2f), new Vector2(TabSize.x * (TabLabelRight - TabLabelLeft), TabSize.y));
+            label.horizontalOverflow = HorizontalWrapMode.Overflow;
+            label.resizeTextForBestFit = true;
+            label.resizeTextMinSize = TabLabelMinSize;
+            label.resizeTextMaxSize = s.CaptionSize;
             shop.Tabs[kind] = t;
         }
 

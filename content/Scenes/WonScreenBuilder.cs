@@ -89,14 +89,14 @@ namespace Glimmerwing.Content.Scenes
         /// <summary>The suggestion of the insects for sale; the menu shows the same one.</summary>
         internal static GameObject CharactersSuggestion(string name, Transform canvas, InterfaceStyle s, out Button go, out Button close) =>
             Suggestion(name, canvas, "New friends!",
-                "The ladybug, the butterfly, the ant and the\ndragonfly are waiting for you in the shop.",
-                new[] { "ladybug", "butterfly", "dragonfly" }, s, out go, out close);
+                "The ladybug, butterfly, ant and dragonfly are waiting for you in the shop.",
+                new[] { "ladybug", "butterfly", "ant", "dragonfly" }, s, out go, out close);
 
         /// <summary>The suggestion of hats and trails; the menu shows the same one.</summary>
         internal static GameObject ItemsSuggestion(string name, Transform canvas, InterfaceStyle s, out Button go, out Button close) =>
             Suggestion(name, canvas, "New looks!",
-                "Crowns, party hats and rainbow trails are\nwaiting for you in the shop.",
-                new[] { "hat_crown", "hat_party", "hat_unicorn" }, s, out go, out close);
+                "Crowns, party hats and rainbow trails are waiting for you in the shop.",
+                new[] { "shop_hat_crown", "shop_hat_party", "shop_trail_rainbow" }, s, out go, out close);
 
         private static GameObject Suggestion(string name, Transform canvas, string title, string message, string[] pictures, InterfaceStyle s,
             out Button go, out Button close)
@@ -106,9 +106,11 @@ namespace Glimmerwing.Content.Scenes
             RectTransform card = Card("Card", panel, title, new Vector2(0f, -10f), new Vector2(820f, 560f), s);
             for (int i = 0; i < pictures.Length; i++)
             {
-                float x = (i - (pictures.Length - 1) * 0.5f) * 210f;
+                // Four pictures stand closer and a little smaller than three, so they stay on the card.
+                float step = pictures.Length > 3 ? 180f : 210f;
+                float x = (i - (pictures.Length - 1) * 0.5f) * step;
                 if (Art.ArtLibrary.TryGetSprite(pictures[i], out _))
-                    Picture(pictures[i], card, pictures[i], Center, new Vector2(x, 110f), new Vector2(190f, 160f));
+                    Picture(pictures[i], card, pictures[i], Center, new Vector2(x, 110f), new Vector2(step - 20f, 160f));
             }
             Label("Message", card, message, s.BodySize - 2, s.Ink, Center, new Vector2(0f, -36f), new Vector2(760f, 100f));
             go = Pill("Shop", card, "orange", "To the shop", s, Center, new Vector2(0f, -160f), new Vector2(420f, 120f), "shop");

@@ -48,10 +48,22 @@ namespace Glimmerwing.Engine
         /// </summary>
         public bool gameInputBlocked { get; set; }
 
+        // Set by the engine while it records (events are stamped onto the tape as they come) and
+        // while a tape plays back: the host's events are then ignored as they come (not dropped
+        // later, which would lose the tape's own events that wait for a later frame), and keys
+        // read as themselves, since the tape holds the codes they read as.
+        internal InputTape? recording;
+        internal bool playingTape;
+
         public Touch GetTouch(int index) => current[index];
 
         /// <summary>Feeds one touch event for the coming frames, after those fed before it.</summary>
         public void FeedTouch(int fingerId, Vector2 position, TouchPhase phase, Vector2 delta = default)
+        {
+            if (!playingTape) TakeTouch(fingerId, position, phase, delta);
+        }
+
+        internal void TakeTouch(int fingerId, Vector2 position, TouchPhase phase, Vector2 delta = default)
         {
             if (pendingCount == MaxTouchEvents)
             {
@@ -60,14 +72,47 @@ namespace Glimmerwing.Engine
                 pendingCount--;
             }
             pending[pendingCount++] = new Touch { fingerId = fingerId, position = position, phase = phase, deltaPosition = delta, tapCount = 1 };
+            recording?.Events.Add(InputEvent.TouchAt(recording.Frames + 1, fingerId, phase, position.x, position.y));
         }
 
         public void FeedMouse(Vector2 position) => mousePosition = position;
 
-        public void FeedScroll(Vector2 notches) => pendingScroll += notches;
+        public void FeedScroll(Vector2 notches)
+        {
+            if (!playingTape) pendingScroll += notches;
+        }
 
-        public void FeedKeyDown(KeyCode key) => pendingDown.Add(key);
-        public void FeedKeyUp(KeyCode key) => pendingUp.Add(key);
+        public void FeedKeyDown(KeyCode key)
+        {
+            if (!playingTape) TakeKey(key, true);
+        }
+
+        public void FeedKeyUp(KeyCode key)
+        {
+            if (!playingTape) TakeKey(key, false);
+        }
+
+        internal void TakeKey(KeyCode key, bool isDown)
+        {
+            (isDown ? pendingDown : pendingUp).Add(key);
+            if (recording is not null) Record(key, isDown);
+        }
+
+        // The key, and every code bound to a set holding it, so a tape plays back the same
+        // whatever the bindings are then.
+        private void Record(KeyCode key, bool isDown)
+        {
+            InputTape tape = recording!;
+            int frame = tape.Frames + 1;
+            tape.Events.Add(InputEvent.KeyAt(frame, key, isDown));
+            for (int s = 1; s < KeySlots; s++)
+            {
+                KeyCode[]? set = bindings[s];
+                if (set is null || s == (int)key) continue;
+                if (System.Array.IndexOf(set, key) >= 0) tape.Events.Add(InputEvent.KeyAt(frame, (KeyCode)s, isDown));
+            }
+        }
+
 
         /// <summary>
         /// Makes <paramref name="key"/> read as any of <paramref name="sources"/> (keys or pad
@@ -114,7 +159,7 @@ namespace Glimmerwing.Engine
         {
             if (!Slot(key, out int s)) return false;
             KeyCode[]? set = bindings[s];
-            if (set is null) return table[s];
+            if (set is null || playingTape) return table[s];
             for (int i = 0; i < set.Length; i++)
                 if (Slot(set[i], out int t) && table[t]) return true;
             return false;

@@ -309,11 +309,7 @@ namespace Glimmerwing.Game
             bool wasContinued = isContinuedLevel;
 
             SoundManager? sounds = SoundManager.Instance;
-            if (sounds is not null)
-            {
-                sounds.StopSound(MusicSource(), "theme");
-                sounds.PlaySound(mainCharacterAudioSource, "level_fail");
-            }
+            if (sounds is not null) sounds.StopSound(MusicSource(), "theme");
             if (touch is not null) touch.InputOnOff();
 
             Time.timeScale = 0f;
@@ -327,6 +323,8 @@ namespace Glimmerwing.Game
             // The continue and skip offers appear at the first failure of a scene load only.
             if (GameSceneUI is not null) GameSceneUI.LevelLost(wasContinued);
             if (!wasContinued) isContinuedLevel = true;
+            // After the lost screen has silenced the registered sources, this one among them, so the jingle is heard.
+            if (sounds is not null) sounds.PlaySound(mainCharacterAudioSource, "level_fail");
         }
 
         public void LevelSucceed()

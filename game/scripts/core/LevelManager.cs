@@ -27,6 +27,8 @@ namespace Glimmerwing.Game
         public GameObject? lastCreatedPart;
         public Vector3 levelFinishPoint;
         public GameObject? familyObject;
+        // Where each part was made, for telling which part a place is in.
+        private readonly List<float> partStarts = new List<float>();
 
         public void CreateLevel()
         {
@@ -79,17 +81,33 @@ namespace Glimmerwing.Game
                 else
                 {
                     float x = lastCreatedPart!.transform.position.x + CalculatePartLong(parts[i - 1].PartType) + PartGap;
+                    // The finish part is made where it ends up: coin groups leave their part as
+                    // they are made, so a part moved afterwards would leave its coins behind, on
+                    // top of the part before it.
+                    if (i == parts.Count - 1) x += FinishShift;
                     lastCreatedPart = Instantiate(template, new Vector3(x, 0f, 0f), Quaternion.identity);
                 }
 
+                partStarts.Add(lastCreatedPart.transform.position.x);
                 if (i >= 1 && i == parts.Count - 1) FinishLevel(game, levelId);
             }
         }
 
+        /// <summary>The part (0 the first) that a world x lies in: the last one that starts at or before it; 0 before the first.</summary>
+        public int PartAt(float x)
+        {
+            int at = 0;
+            for (int i = 1; i < partStarts.Count; i++)
+                if (partStarts[i] <= x) at = i;
+            return at;
+        }
+
+        /// <summary>Parts laid out.</summary>
+        public int PartCount => partStarts.Count;
+
         private void FinishLevel(GameManager game, int levelId)
         {
             Transform last = lastCreatedPart!.transform;
-            last.position = last.position + new Vector3(FinishShift, 0f, 0f);
             if (last.childCount == 0)
             {
                 Debug.LogWarning($"LevelManager: the finish part of level {levelId} has no finish marker (child 0); the level has no finish.");

@@ -418,7 +418,7 @@ namespace Glimmerwing.Game
         /// Stars against the level's total, compared in single precision as the thresholds were
         /// tuned: 100 × 0.6 rounds to just above 60, so 60 of 100 is one star.
         /// </summary>
-        internal static int StarCount(int levelGold, int totalGold)
+        public static int StarCount(int levelGold, int totalGold)
         {
             float g = levelGold;
             float t = totalGold;

@@ -157,6 +157,23 @@ namespace Glimmerwing.Tests.Content.Shop
         }
 
         [Fact]
+        public void EachTabCaptionFitsOnOneLineBetweenItsIconAndItsRim()
+        {
+            using ShopScene s = new ShopScene().Open();
+            foreach (Toggle tab in s.Panel.Tabs)
+            {
+                var rt = (RectTransform)tab.transform;
+                Text label = rt.Find("Label")!.GetComponent<Text>()!;
+                TextLayout layout = label.GetLayout();
+                Assert.Single(layout.lines);
+                float w = rt.rect.width, middle = label.rectTransform.anchoredPosition.x + w * 0.5f, ink = layout.lines[0].width;
+                // The tab art's icon ends at about 0.37 of its width; the rounded rim begins at about 0.95.
+                Assert.InRange((middle - ink * 0.5f) / w, 0.37f, 1f);
+                Assert.InRange((middle + ink * 0.5f) / w, 0f, 0.95f);
+            }
+        }
+
+        [Fact]
         public void TheTabsShowOnePageAndSwapTheirIcons()
         {
             using ShopScene s = new ShopScene().Open();

@@ -240,13 +240,17 @@ namespace Glimmerwing.Tests.Game.Core
             GameManager game = s.Load();
             s.Collect(2);
             s.Sounds.PlaySound(s.MusicSource, "theme");
+            AudioSource ui = game.GameSceneUI!.UiSoundSource!;
+            s.Sounds.PlaySound(ui, "buttonClick");
+            Assert.True(ui.isPlaying);
             Assert.False(game.isContinuedLevel);
 
             game.LevelFail();
             Assert.Equal(0f, Time.timeScale);
             Assert.False(s.MusicSource.isPlaying);
-            // The failure jingle is started; the lost screen, opening at once, stops the registered sources again.
-            Assert.Same(s.Clip("level_fail"), s.ControllerSource.clip);
+            // The lost screen silences the registered sources, but the failure jingle still sounds over it.
+            Assert.True(s.Plays(s.ControllerSource, "level_fail"));
+            Assert.False(ui.isPlaying);
             Assert.True(game.isContinuedLevel);
             Assert.Equal((2 * game.coinValue).ToString(), s.LostScreenCoins.text);
 

@@ -2,7 +2,7 @@ using Glimmerwing.Content.Characters;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
 
-namespace Glimmerwing.Tests.Content.Levels
+namespace Glimmerwing.Content.Levels
 {
     /// <summary>
     /// How the character moves, as the simulation assumes it: a constant forward speed, a tap that

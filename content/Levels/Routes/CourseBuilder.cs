@@ -1,10 +1,9 @@
 using System;
 using System.Collections.Generic;
-using Glimmerwing.Content.Levels;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
 
-namespace Glimmerwing.Tests.Content.Levels
+namespace Glimmerwing.Content.Levels
 {
     /// <summary>
     /// Reads a course from the built templates themselves, laid out as the level manager lays them:

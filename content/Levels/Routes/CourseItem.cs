@@ -1,4 +1,4 @@
-namespace Glimmerwing.Tests.Content.Levels
+namespace Glimmerwing.Content.Levels
 {
     internal sealed class CourseItem
     {

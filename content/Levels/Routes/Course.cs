@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 
-namespace Glimmerwing.Tests.Content.Levels
+namespace Glimmerwing.Content.Levels
 {
     /// <summary>A level (or the tutorial section) as the flight simulation sees it: shapes in world units.</summary>
     internal sealed class Course

@@ -1,4 +1,4 @@
-namespace Glimmerwing.Tests.Content.Levels
+namespace Glimmerwing.Content.Levels
 {
     /// <summary>What a shape of a course does to the player.</summary>
     internal enum CourseItemKind

@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 
-namespace Glimmerwing.Tests.Content.Levels
+namespace Glimmerwing.Content.Levels
 {
     /// <summary>What the route search found: a run that reaches the finish with everything collected, or where it got stuck.</summary>
     internal sealed class RouteResult

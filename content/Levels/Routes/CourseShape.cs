@@ -1,7 +1,7 @@
 using System;
 using Glimmerwing.Engine;
 
-namespace Glimmerwing.Tests.Content.Levels
+namespace Glimmerwing.Content.Levels
 {
     /// <summary>A convex outline or a circle in world units, with its box for quick rejection.</summary>
     internal sealed class CourseShape

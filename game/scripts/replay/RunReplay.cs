@@ -1,0 +1,46 @@
+using System.Reflection;
+using Glimmerwing.Engine;
+
+namespace Glimmerwing.Game
+{
+    /// <summary>
+    /// One recorded run of a level: what the save held that shapes the run (the level, the
+    /// character and its look, progress, gold, the fail count and the tutorial flags), the input
+    /// tape, and how the run ended. The game's version is part of it, since another build may fly
+    /// the same input differently.
+    /// </summary>
+    public sealed class RunReplay
+    {
+        public string Version { get; set; } = GameVersion;
+        public int LevelId { get; set; }
+        public int Skin { get; set; }
+        public int Hat { get; set; } = 1;
+        public int Dash { get; set; } = 2;
+        public int ProgressLevelId { get; set; }
+        public int Gold { get; set; }
+        public int FailCount { get; set; }
+        public int TutorialComplete { get; set; } = 1;
+        public int FirstWin { get; set; }
+
+        public bool Won { get; set; }
+
+        /// <summary>Gold collected in the level by the end of the tape.</summary>
+        public int LevelGold { get; set; }
+
+        public InputTape Tape { get; set; } = new InputTape();
+
+        /// <summary>True when this run beats <paramref name="other"/>: a win over a loss, then more gold, then fewer frames.</summary>
+        public bool Beats(RunReplay? other)
+        {
+            if (other is null) return true;
+            if (Won != other.Won) return Won;
+            if (LevelGold != other.LevelGold) return LevelGold > other.LevelGold;
+            return Tape.Frames < other.Tape.Frames;
+        }
+
+        /// <summary>This build's version, as the assembly carries it.</summary>
+        public static string GameVersion { get; } =
+            typeof(RunReplay).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+            ?? typeof(RunReplay).Assembly.GetName().Version?.ToString() ?? "unknown";
+    }
+}
