@@ -32,6 +32,7 @@ namespace Glimmerwing.Desktop
             Row(s, "save show", "print the save as JSON (exit 0; 1 when there is none; 2 when it cannot be read)");
             Row(s, "save init", "check the save as the game does at start-up (making one if none), then print it");
             Row(s, "save restore [NAME]", "list the copies kept beside the save; with a NAME, put that copy back");
+            Row(s, "save set-level N", "make level N the one to play and open the map up to it (then --scene 2 plays it)");
             Row(s, "verify [--level N] [--write DIR]", "find and play each level's run that takes all the gold, headless (exit 1 if one fails); --write keeps them as replays");
             Row(s, "replay FILE --headless", "play a recorded run without a window and print how it ended");
             Row(s, "--replay FILE", "watch a recorded run in the window (in a data folder of its own)");
@@ -80,6 +81,7 @@ namespace Glimmerwing.Desktop
             Row(s, "events.jsonl", "analytics, attribution and crash-service calls, one JSON line each");
             Row(s, "games-service.json", "the local games profile; leaderboards.json the scores");
             Row(s, "notifications.json", "return notifications still pending");
+            Row(s, Glimmerwing.Game.LevelStatsFile.FileName, "each level's attempts, wins, best progress and deaths per part");
             Row(s, Glimmerwing.Game.ReplayFiles.FolderName + "/", "each level's last and best run (level-N-last, level-N-best" + Glimmerwing.Game.ReplayFiles.Extension + ")");
             s.Append('\n');
             s.Append("Environment: GLIMMERWING_FONT=/path/font.ttf picks the text font, GLIMMERWING_FONT=builtin raylib's own.\n");

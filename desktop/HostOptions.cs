@@ -11,6 +11,7 @@ namespace Glimmerwing.Desktop
             "       glimmerwing gallery [--size WxH] [--frames N] [--screenshot FILE] [--verbose]\n" +
             "       glimmerwing save show|init [--data-dir DIR]\n" +
             "       glimmerwing save restore [NAME] [--data-dir DIR]\n" +
+            "       glimmerwing save set-level N [--data-dir DIR]\n" +
             "       glimmerwing --help | --version";
 
         public const int DefaultWidth = 1600, DefaultHeight = 740;

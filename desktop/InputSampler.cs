@@ -30,7 +30,7 @@ namespace Glimmerwing.Desktop
         private int screenHeight = 1;
         private readonly EngineLog log;
         private readonly Action<bool> onRawEdge;
-        private bool rawEverSeen, rawFailed;
+        private bool rawEverSeen, rawFailed, unsurePress;
         private long rawCheckDue;
         private const int RawGraceMs = 150;
 
@@ -89,8 +89,16 @@ namespace Glimmerwing.Desktop
                 mouseHeld[b] = down;
                 if (b == 0 && raw)
                 {
-                    // The server's events speak for the left button; this only checks that they come at all.
+                    // The server's events speak for the left button; this only checks that they come
+                    // at all, and takes a press they were unsure of (the window not yet focused) once
+                    // the window shows it got it.
                     if (down && !rawEverSeen && rawCheckDue == 0) rawCheckDue = Environment.TickCount64 + RawGraceMs;
+                    if (down && unsurePress && !touching)
+                    {
+                        unsurePress = false;
+                        input.FeedKeyDown(KeyCode.Mouse0);
+                        Edge(true);
+                    }
                     continue;
                 }
                 if (down) input.FeedKeyDown(MouseKeys[b]); else input.FeedKeyUp(MouseKeys[b]);
@@ -119,12 +127,21 @@ namespace Glimmerwing.Desktop
             rawEverSeen = true;
             if (press)
             {
-                if (touching || !Raylib.IsWindowFocused() || !MouseInWindow()) return;
+                if (touching) return;
+                if (!Raylib.IsWindowFocused() || !MouseInWindow())
+                {
+                    // Perhaps another window's; the button's state will tell.
+                    unsurePress = true;
+                    return;
+                }
+                unsurePress = false;
                 input.FeedKeyDown(KeyCode.Mouse0);
                 Edge(true);
             }
-            else if (touching)
+            else if (touching || unsurePress)
             {
+                unsurePress = false;
+                if (!touching) return;
                 input.FeedKeyUp(KeyCode.Mouse0);
                 Edge(false);
             }

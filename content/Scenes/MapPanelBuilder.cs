@@ -196,6 +196,12 @@ namespace Glimmerwing.Content.Scenes
             play.onClick.AddPersistentListener(b, nameof(MapItemManager.PlayLevel));
             play.gameObject.SetActive(false);
             b.playButton = play.gameObject;
+            // Shown with the play button, so only on the selected level.
+            Image statsBack = Picture("Stats", play.transform, "ui_white", Center, new Vector2(0f, -86f), new Vector2(400f, 76f), sliced: true);
+            statsBack.color = s.Shade;
+            LevelStatsLabel stats = play.gameObject.AddComponent<LevelStatsLabel>();
+            stats.levelID = i;
+            stats.label = Label("Text", statsBack.transform, "", 26, s.Light, Center, Vector2.zero, new Vector2(390f, 70f));
 
             if (i + 1 < layout.Count) Dots(rt, layout, i);
             return b;

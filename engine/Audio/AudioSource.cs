@@ -87,6 +87,7 @@ namespace Glimmerwing.Engine
             if (c is null) return;
             if (from >= c.length) from = 0.0;
             playing = true;
+            GameEngine.RequireCurrent().AudioSources.Add(this);
             paused = false;
             position = from;
             playingClip = c;
@@ -152,6 +153,7 @@ namespace Glimmerwing.Engine
             EndOneShot(audio, slot);
             ref OneShot o = ref oneShots[slot];
             o.voice = audio.NewVoice();
+            GameEngine.RequireCurrent().AudioSources.Add(this);
             o.clip = shot;
             o.left = shot.length;
             o.scale = Mathf.Clamp01(volumeScale);
@@ -163,6 +165,14 @@ namespace Glimmerwing.Engine
 
         void IAdvancing.Advance(float deltaTime, float unscaledDeltaTime)
         {
+            // Most sources of a level are silent most of the time: with nothing to send they leave
+            // the walk until Play or PlayOneShot brings them back.
+            if (!playing && Silent())
+            {
+                sentPitch = pitchLevel;
+                GameEngine.Current?.AudioSources.Remove(this);
+                return;
+            }
             AudioSystem audio = GameEngine.RequireCurrent().Audio;
             int frame = GameEngine.RequireCurrent().frameCount;
             float effective = Effective;
@@ -211,6 +221,13 @@ namespace Glimmerwing.Engine
                 o.left -= unscaledDeltaTime * (double)pitchLevel;
                 if (o.left <= 0.0) EndOneShot(audio, i);
             }
+        }
+
+        private bool Silent()
+        {
+            for (int i = 0; i < oneShots.Length; i++)
+                if (oneShots[i].voice != 0) return false;
+            return true;
         }
 
         internal override void OnLive()

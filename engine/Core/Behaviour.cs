@@ -37,8 +37,12 @@ namespace Glimmerwing.Engine
                 if (enabledSelf == value) return;
                 enabledSelf = value;
                 GameEngine.Current?.RefreshComponent(this);
+                if (isLive) EnabledChanged();
             }
         }
+
+        /// <summary>For components that stay live while disabled and only stop part of their work.</summary>
+        internal virtual void EnabledChanged() { }
 
         public bool isActiveAndEnabled => enabledSelf && owner.activeInHierarchy;
 

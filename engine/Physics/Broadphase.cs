@@ -92,11 +92,27 @@ namespace Glimmerwing.Engine
                 {
                     Gather(near, lo, hi, mb.velocity * (dt * LookAheadSteps), withSolids);
                 }
-                for (int k = 0; k < near.count; k++)
+                if (near.hitsValid && Same(near.hitsLo, lo) && Same(near.hitsHi, hi))
                 {
-                    ref NearCache.Near e = ref near.items[k];
-                    if (e.min.x > hi.x || e.max.x < lo.x || e.min.y > hi.y || e.max.y < lo.y) continue;
-                    Add(m, null, e.trigger || m.placedAsTrigger, e.grid, e.rest);
+                    for (int h = 0; h < near.hitCount; h++)
+                    {
+                        ref NearCache.Near e = ref near.items[near.hits[h]];
+                        Add(m, null, e.trigger || m.placedAsTrigger, e.grid, e.rest);
+                    }
+                }
+                else
+                {
+                    near.hitCount = 0;
+                    for (int k = 0; k < near.count; k++)
+                    {
+                        ref NearCache.Near e = ref near.items[k];
+                        if (e.min.x > hi.x || e.max.x < lo.x || e.min.y > hi.y || e.max.y < lo.y) continue;
+                        near.AddHit(k);
+                        Add(m, null, e.trigger || m.placedAsTrigger, e.grid, e.rest);
+                    }
+                    near.hitsValid = true;
+                    near.hitsLo = lo;
+                    near.hitsHi = hi;
                 }
 
                 for (int j = i + 1; j < movingCount; j++)
@@ -110,6 +126,9 @@ namespace Glimmerwing.Engine
                 }
             }
         }
+
+        // Exactly the same box (the vector's own == allows a tiny difference).
+        private static bool Same(Vector2 a, Vector2 b) => a.x == b.x && a.y == b.y;
 
         /// <summary>Fills the cache for a box stretched along the way the collider is going, plus a little all round.</summary>
         private void Gather(NearCache near, Vector2 lo, Vector2 hi, Vector2 ahead, bool withSolids)

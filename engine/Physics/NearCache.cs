@@ -20,13 +20,24 @@ namespace Glimmerwing.Engine
 
         public Near[] items = new Near[16];
         public int count;
+        // Which items met the collider's box last step, for that exact box: a collider that has
+        // not moved (a figure waiting ahead) meets the same ones again without testing them all.
+        // As long as the items, so that recording the hits never allocates.
+        public int[] hits = new int[16];
+        public int hitCount;
+        public bool hitsValid;
+        public Vector2 hitsLo, hitsHi;
         public Vector2 min, max;
         public int triggerVersion = -1, solidVersion = -1;
         public bool withSolids;
 
         public void Add(StaticGrid grid, int rest, Vector2 lo, Vector2 hi, bool trigger)
         {
-            if (count == items.Length) Array.Resize(ref items, count * 2);
+            if (count == items.Length)
+            {
+                Array.Resize(ref items, count * 2);
+                Array.Resize(ref hits, count * 2);
+            }
             items[count++] = new Near { grid = grid, rest = rest, min = lo, max = hi, trigger = trigger };
         }
 
@@ -34,8 +45,11 @@ namespace Glimmerwing.Engine
         {
             Array.Clear(items, 0, count);
             count = 0;
+            hitsValid = false;
             triggerVersion = solidVersion = -1;
         }
+
+        public void AddHit(int item) => hits[hitCount++] = item;
 
         public bool Covers(Vector2 lo, Vector2 hi) => lo.x >= min.x && lo.y >= min.y && hi.x <= max.x && hi.y <= max.y;
     }

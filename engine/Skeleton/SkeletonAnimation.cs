@@ -77,7 +77,17 @@ namespace Glimmerwing.Engine
         internal override void OnLive()
         {
             base.OnLive();
-            GameEngine.RequireCurrent().Skeletons.Add(this);
+            // A disabled figure does not advance, so it is not walked each frame either (a long
+            // level holds hundreds waiting ahead).
+            if (enabled) GameEngine.RequireCurrent().Skeletons.Add(this);
+        }
+
+        internal override void EnabledChanged()
+        {
+            GameEngine? e = GameEngine.Current;
+            if (e is null) return;
+            if (enabled) e.Skeletons.Add(this);
+            else e.Skeletons.Remove(this);
         }
 
         internal override void OnNotLive()

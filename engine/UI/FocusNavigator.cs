@@ -160,37 +160,37 @@ namespace Glimmerwing.Engine
             flashing = s;
             flashEnds = engine.realtime + FlashSeconds;
             s.SetPressed(true);
-            bool hadInner = Inner(s) is not null;
+            bool hadOther = Beside(s) is not null;
             s.Click();
-            // A press that brings out a control of its own (a level's play button) moves the focus there.
-            if (!hadInner && focused == s && Inner(s) is Selectable inner && Valid(inner, scope))
+            // A press that brings out a control beside it where there was none (a level's play
+            // button) moves the focus there.
+            if (!hadOther && focused == s && Beside(s) is Selectable shown && Valid(shown, scope))
             {
-                focused = inner;
-                Reveal(inner);
+                focused = shown;
+                Reveal(shown);
             }
         }
 
-        private static Selectable? Inner(Selectable s)
+        // Another control that can be pressed under the control's parent, the control's own children included.
+        private static Selectable? Beside(Selectable s)
         {
-            var kids = s.transform.children;
-            for (int i = 0; i < kids.Count; i++)
-            {
-                Selectable? found = InnerOf(kids[i]);
-                if (found is not null) return found;
-            }
-            return null;
+            Transform? p = s.transform.parentTransform;
+            return p is null ? null : Other(p, s);
         }
 
-        private static Selectable? InnerOf(Transform t)
+        private static Selectable? Other(Transform t, Selectable not)
         {
             if (!t.owner.activeInHierarchy) return null;
             var comps = t.owner.components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Selectable s && s.isActiveAndEnabled && s.IsInteractable()) return s;
+            {
+                if (comps[i] is FocusScope) return null;
+                if (comps[i] is Selectable s && s != not && s.isActiveAndEnabled && s.IsInteractable()) return s;
+            }
             var kids = t.children;
             for (int i = 0; i < kids.Count; i++)
             {
-                Selectable? found = InnerOf(kids[i]);
+                Selectable? found = Other(kids[i], not);
                 if (found is not null) return found;
             }
             return null;

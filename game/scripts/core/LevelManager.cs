@@ -27,6 +27,8 @@ namespace Glimmerwing.Game
         public GameObject? lastCreatedPart;
         public Vector3 levelFinishPoint;
         public GameObject? familyObject;
+        // Where each part was made, for telling which part a place is in.
+        private readonly List<float> partStarts = new List<float>();
 
         public void CreateLevel()
         {
@@ -86,9 +88,22 @@ namespace Glimmerwing.Game
                     lastCreatedPart = Instantiate(template, new Vector3(x, 0f, 0f), Quaternion.identity);
                 }
 
+                partStarts.Add(lastCreatedPart.transform.position.x);
                 if (i >= 1 && i == parts.Count - 1) FinishLevel(game, levelId);
             }
         }
+
+        /// <summary>The part (0 the first) that a world x lies in: the last one that starts at or before it; 0 before the first.</summary>
+        public int PartAt(float x)
+        {
+            int at = 0;
+            for (int i = 1; i < partStarts.Count; i++)
+                if (partStarts[i] <= x) at = i;
+            return at;
+        }
+
+        /// <summary>Parts laid out.</summary>
+        public int PartCount => partStarts.Count;
 
         private void FinishLevel(GameManager game, int levelId)
         {

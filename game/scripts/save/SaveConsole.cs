@@ -78,6 +78,42 @@ namespace Glimmerwing.Game
         }
 
         /// <summary>
+        /// The start-up check, then picks <paramref name="level"/> as the level to play and opens the map
+        /// up to it (progress never goes back), so the game scene starts there.
+        /// </summary>
+        public static int SetLevel(string folder, int totalLevelNumber, int level, ILogSink log, TextWriter stdout, TextWriter stderr)
+        {
+            if (level < 0 || level >= totalLevelNumber)
+            {
+                stderr.WriteLine($"No level {level}: levels are 0 to {totalLevelNumber - 1}.");
+                return Unreadable;
+            }
+            try { Directory.CreateDirectory(folder); }
+            catch (System.Exception ex) when (ex is IOException || ex is System.UnauthorizedAccessException || ex is System.ArgumentException || ex is System.NotSupportedException)
+            {
+                stderr.WriteLine($"The data folder {folder} cannot be used: {ex.Message}");
+                return Unreadable;
+            }
+            string? notWritten;
+            using (new EngineFront(folder, null, log))
+            {
+                var save = new GameObject("SaveData").AddComponent<SaveData>();
+                save.totalLevelNumber = totalLevelNumber;
+                save.VersionControl();
+                save.SetLevelID(level);
+                save.SetProgressLevelID(System.Math.Max(save.GetProgressLevelID(), level));
+                save.Save();
+                notWritten = save.LastWriteError;
+            }
+            if (notWritten is not null)
+            {
+                stderr.WriteLine($"Could not write the save in {folder}: {notWritten}.");
+                return Unreadable;
+            }
+            return Show(folder, stdout, stderr);
+        }
+
+        /// <summary>
         /// Without a name, lists the copies kept beside the save, newest first. With one, puts that
         /// copy back as the save; the save it replaces is kept as a copy in turn, so a restore can be undone.
         /// Only names from the list are accepted, never a path.

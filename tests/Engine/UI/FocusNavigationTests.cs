@@ -176,10 +176,12 @@ namespace Glimmerwing.Tests.Engine.UI
             Button off = Btn(s, "off", s.panel.transform, new Vector2(400f, 0f), new Vector2(100f, 60f));
             off.gameObject.SetActive(false);
             on.onClick.AddListener(() => { on.gameObject.SetActive(false); off.gameObject.SetActive(true); });
-            // A level button whose play button shows once it is pressed.
-            Button play = Btn(s, "play", s.left.transform, new Vector2(0f, -90f), new Vector2(100f, 50f));
+            // A level: its face is a button, and its play button beside it shows once the face is pressed.
+            RectTransform level = UIFixture.Rect("level", s.panel.transform, new Vector2(-250f, 100f), new Vector2(120f, 200f));
+            Button face = Btn(s, "face", level, Vector2.zero, new Vector2(100f, 100f));
+            Button play = Btn(s, "play", level, new Vector2(0f, -90f), new Vector2(100f, 50f));
             play.gameObject.SetActive(false);
-            s.left.onClick.AddListener(() => play.gameObject.SetActive(true));
+            face.onClick.AddListener(() => play.gameObject.SetActive(true));
             host.Step();
 
             Assert.True(Nav(host).Select(on));
@@ -187,11 +189,16 @@ namespace Glimmerwing.Tests.Engine.UI
             host.Step();
             Assert.Same(off, Nav(host).Focused);
 
-            Assert.True(Nav(host).Select(s.left));
+            Assert.True(Nav(host).Select(face));
             host.PressKey(KeyCode.Return);
             Assert.Same(play, Nav(host).Focused);
             host.PressKey(KeyCode.Return);
-            Assert.Equal(new[] { "on", "left", "play" }, s.clicks);
+            Assert.Equal(new[] { "on", "face", "play" }, s.clicks);
+
+            // A button among others moves nothing.
+            Assert.True(Nav(host).Select(s.top));
+            host.PressKey(KeyCode.Return);
+            Assert.Same(s.top, Nav(host).Focused);
         }
 
         [Fact]

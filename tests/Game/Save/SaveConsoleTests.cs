@@ -132,5 +132,41 @@ namespace Glimmerwing.Tests.Game.Save
             }
             finally { Directory.Delete(dir, true); }
         }
+
+        [Fact]
+        public void SetLevelPicksTheLevelAndOpensTheMapUpToItWithoutTakingProgressBack()
+        {
+            string dir = Folder();
+            try
+            {
+                var o = new StringWriter();
+                var e = new StringWriter();
+                Assert.Equal(0, SaveConsole.SetLevel(dir, 60, 42, new MemoryLogSink(), o, e));
+                Assert.Contains("\"gameProgressID\": 42, \"levelID\": 42}", o.ToString());
+                Assert.Equal("", e.ToString());
+
+                o = new StringWriter();
+                Assert.Equal(0, SaveConsole.SetLevel(dir, 60, 7, new MemoryLogSink(), o, e));
+                Assert.Contains("\"gameProgressID\": 42, \"levelID\": 7}", o.ToString());
+                Assert.Equal(o.ToString(), Show(dir).stdout);
+            }
+            finally { Directory.Delete(dir, true); }
+        }
+
+        [Theory]
+        [InlineData(-1)]
+        [InlineData(60)]
+        public void SetLevelOutsideTheLevelsChangesNothingAndReturnsTwo(int level)
+        {
+            string dir = Folder();
+            try
+            {
+                var e = new StringWriter();
+                Assert.Equal(2, SaveConsole.SetLevel(dir, 60, level, new MemoryLogSink(), new StringWriter(), e));
+                Assert.Contains("levels are 0 to 59", e.ToString());
+                Assert.Empty(Directory.GetFiles(dir));
+            }
+            finally { Directory.Delete(dir, true); }
+        }
     }
 }

@@ -1,0 +1,64 @@
+using System.Collections.Generic;
+using Glimmerwing.Engine;
+
+namespace Glimmerwing.Game
+{
+    /// <summary>
+    /// Counts the level being played into its statistics: an attempt per load of the game scene,
+    /// a death in the part where the lost screen found the character, a win when the won screen
+    /// shows, and the furthest progress. Kept when the level is won and when the scene goes.
+    /// A replay playing back counts nothing.
+    /// </summary>
+    public sealed class LevelStatsRecorder : Behaviour
+    {
+        private List<LevelStats>? all;
+        private LevelStats? level;
+        private UIManagerInGame? ui;
+        private bool lostShown, won, kept;
+
+        public override void Start()
+        {
+            GameManager? game = GameManager.Instance;
+            if (InputRecording.IsPlaying || game is null) return;
+            all = LevelStatsFile.Load(Application.persistentDataPath);
+            level = LevelStatsFile.For(all, game.GetLevelId());
+            level.attempts++;
+            ui = FindObjectOfType<UIManagerInGame>();
+        }
+
+        public override void LateUpdate()
+        {
+            if (level is null || ui is null) return;
+            bool lost = ui.lostPanel is not null && ui.lostPanel.gameObject.activeSelf;
+            if (lost && !lostShown) Died();
+            lostShown = lost;
+            if (!won && ui.winPanel is not null && ui.winPanel.gameObject.activeSelf)
+            {
+                won = true;
+                level.wins++;
+                Keep();
+            }
+        }
+
+        public override void OnDestroy() => Keep();
+
+        public override void OnApplicationQuit() => Keep();
+
+        private void Died()
+        {
+            GameManager? game = GameManager.Instance;
+            if (game?.mainCharacter is null || game.levelmanager is null) return;
+            level!.AddDeath(game.levelmanager.PartAt(game.mainCharacter.transform.position.x));
+        }
+
+        private void Keep()
+        {
+            if (level is null || kept) return;
+            kept = true;
+            GameManager? game = GameManager.Instance;
+            int reached = won ? 100 : game is not null ? Mathf.Clamp((int)(game.progress / 785f * 100f), 0, 100) : 0;
+            if (reached > level.bestProgress) level.bestProgress = reached;
+            LevelStatsFile.Save(Application.persistentDataPath, all!);
+        }
+    }
+}

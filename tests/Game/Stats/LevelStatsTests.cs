@@ -1,0 +1,74 @@
+using System.IO;
+using Glimmerwing.Content.Scenes;
+using Glimmerwing.Engine;
+using Glimmerwing.Game;
+using Glimmerwing.Tests.Content.Scenes;
+using Xunit;
+
+namespace Glimmerwing.Tests.Game.Stats
+{
+    /// <summary>Per-level statistics: counted by the game scene, kept in the data folder, shown on the map.</summary>
+    [Collection("engine")]
+    public sealed class LevelStatsTests
+    {
+        [Fact]
+        public void AFallCountsAnAttemptADeathInItsPartAndTheProgressReached()
+        {
+            using var run = new GameSceneRun(3);
+            run.LoadAndStart();
+            // No taps: the character sinks into the kill zone within the first part.
+            Assert.True(run.Host.StepUntil(() => run.Interface.lostPanel!.gameObject.activeSelf, 900));
+            run.Host.LoadScene(ContentScenes.GameSceneIndex);
+            run.Host.Step();
+            LevelStats s = LevelStatsFile.Load(run.Host.DataPath)[3];
+            Assert.Equal((1, 0), (s.attempts, s.wins));
+            Assert.Equal(0, s.DeadliestPart());
+            Assert.InRange(s.bestProgress, 0, 20);
+            // The second load is an attempt too, kept when it ends.
+            run.Host.LoadScene(ContentScenes.GameSceneIndex);
+            Assert.Equal(2, LevelStatsFile.Load(run.Host.DataPath)[3].attempts);
+        }
+
+        [Fact]
+        public void AWinCountsAndReachesAllTheWay()
+        {
+            using var run = new GameSceneRun(1, settings: () => GameSceneRun.EmptyLevels(3));
+            run.LoadAndStart();
+            Assert.True(run.GhostToTheEnd(60f));
+            run.Host.Step();
+            LevelStats s = LevelStatsFile.Load(run.Host.DataPath)[1];
+            Assert.Equal((1, 1, 100, -1), (s.attempts, s.wins, s.bestProgress, s.DeadliestPart()));
+        }
+
+        [Theory]
+        [InlineData("not json at all")]
+        [InlineData("[{\"attempts\":-3}]")]
+        [InlineData("[{\"attempts\":1,\"wins\":2}]")]
+        [InlineData("[{\"attempts\":1,\"bestProgress\":400}]")]
+        [InlineData("[{\"attempts\":1,\"deathsByPart\":null}]")]
+        [InlineData("[null]")]
+        [InlineData("{\"attempts\":1}")]
+        public void ADamagedFileIsMovedAsideAndTheStatisticsStartAgain(string text)
+        {
+            using var host = new HeadlessHost();
+            string path = Path.Combine(host.DataPath, LevelStatsFile.FileName);
+            Directory.CreateDirectory(host.DataPath);
+            File.WriteAllText(path, text);
+            Assert.Empty(LevelStatsFile.Load(host.DataPath));
+            Assert.Equal(text, File.ReadAllText(path + ".damaged"));
+            Assert.Contains(host.Log.Lines, l => l.level == LogLevel.Warning && l.message.Contains("damaged"));
+        }
+
+        [Theory]
+        [InlineData(0, 0, 0, "", "Not played yet")]
+        [InlineData(1, 0, 56, "0,0,1", "1 try, 0 wins, best 56%\nmost falls in part 3")]
+        [InlineData(7, 1, 100, "", "7 tries, 1 win, best 100%")]
+        [InlineData(9, 2, 100, "4,4,1", "9 tries, 2 wins, best 100%\nmost falls in part 1")]
+        public void TheMapSaysHowTheLevelWent(int attempts, int wins, int best, string deaths, string says)
+        {
+            var s = new LevelStats { attempts = attempts, wins = wins, bestProgress = best };
+            if (deaths.Length > 0) foreach (string d in deaths.Split(',')) s.deathsByPart.Add(int.Parse(d));
+            Assert.Equal(says, LevelStatsLabel.Describe(s));
+        }
+    }
+}
