@@ -37,6 +37,9 @@ namespace Glimmerwing.Desktop
         private HostFont font = null!;
         private TextureCache textures = null!;
         private bool startupWork = true;
+        // How many times over the quads of a frame cover the window (overdraw included).
+        private double coverSum, coverMax;
+        private int coverFrames;
         private WorldDrawer world = null!;
         private SoftwareMixer? mixer;
         private int width, height;
@@ -220,7 +223,14 @@ namespace Glimmerwing.Desktop
                     engine.Frame(dt);
                 }
                 shaker.Advance(Math.Min((float)measured, FramePacer.MaxDelta));
-                if (!Raylib.IsWindowMinimized()) DrawFrame();
+                if (!Raylib.IsWindowMinimized())
+                {
+                    DrawFrame();
+                    double cover = batch.Covered / Math.Max(1.0, (double)width * height);
+                    coverSum += cover;
+                    coverMax = Math.Max(coverMax, cover);
+                    coverFrames++;
+                }
                 else Raylib.PollInputEvents();
                 if (frames == 0) ReportFirstFrame();
                 bool loading = textures.AfterFrame(UploadBudgetMs);
@@ -261,6 +271,11 @@ namespace Glimmerwing.Desktop
             using (var self = System.Diagnostics.Process.GetCurrentProcess()) resident = self.WorkingSet64;
             string line = FormattableString.Invariant(
                 $"memory: resident {resident / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB");
+            log.Info(line);
+            Console.Out.WriteLine(line);
+            if (coverFrames == 0) return;
+            line = FormattableString.Invariant(
+                $"covered: the quads cover the window {coverSum / coverFrames:F2} times a frame on average, {coverMax:F2} at most");
             log.Info(line);
             Console.Out.WriteLine(line);
         }

@@ -14,11 +14,22 @@ namespace Glimmerwing.Desktop
 
         public int Quads { get; private set; }
 
+        /// <summary>
+        /// Screen pixels the quads covered since <see cref="Begin"/>, each clipped to the window by
+        /// its corners (exact for the upright quads most things are): a software rasteriser pays
+        /// for every one, drawn over or not.
+        /// </summary>
+        public double Covered { get; private set; }
+        private float clipW, clipH;
+
         public void Begin()
         {
             white = Rlgl.GetTextureIdDefault();
             texture = uint.MaxValue;
             Quads = 0;
+            Covered = 0;
+            clipW = Raylib.GetScreenWidth();
+            clipH = Raylib.GetScreenHeight();
             // Flipped sprites and mirrored transforms wind the other way.
             Rlgl.DisableBackfaceCulling();
         }
@@ -61,6 +72,7 @@ namespace Glimmerwing.Desktop
             Rlgl.TexCoord2f(u3, v3); Rlgl.Vertex2f(x3, y3);
             Rlgl.End();
             Quads++;
+            Covered += Area(x0, y0, x1, y1, x2, y2, x3, y3);
         }
 
         /// <summary>A quad whose corners have their own colours (trails, gradients).</summary>
@@ -76,6 +88,17 @@ namespace Glimmerwing.Desktop
             Emit(c0); Emit(c1); Emit(c2); Emit(c3);
             Rlgl.End();
             Quads++;
+            Covered += Area(c0.X, c0.Y, c1.X, c1.Y, c2.X, c2.Y, c3.X, c3.Y);
+        }
+
+        private double Area(float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3)
+        {
+            x0 = System.Math.Clamp(x0, 0f, clipW); x1 = System.Math.Clamp(x1, 0f, clipW);
+            x2 = System.Math.Clamp(x2, 0f, clipW); x3 = System.Math.Clamp(x3, 0f, clipW);
+            y0 = System.Math.Clamp(y0, 0f, clipH); y1 = System.Math.Clamp(y1, 0f, clipH);
+            y2 = System.Math.Clamp(y2, 0f, clipH); y3 = System.Math.Clamp(y3, 0f, clipH);
+            double twice = (double)(x0 * y1 - x1 * y0) + (x1 * y2 - x2 * y1) + (x2 * y3 - x3 * y2) + (x3 * y0 - x0 * y3);
+            return System.Math.Abs(twice) * 0.5;
         }
 
         private static void Emit(in Corner c)
