@@ -24,7 +24,7 @@ namespace Glimmerwing.Desktop
         private const double UploadBudgetMs = 4.0;
         private const int MinWidth = 240, MinHeight = 120;
 
-        private readonly GameEngine engine;
+        private readonly EngineFront engine;
         private readonly HostOptions options;
         private readonly EngineLog log;
         private readonly DrawBatch batch = new DrawBatch();
@@ -54,14 +54,14 @@ namespace Glimmerwing.Desktop
         /// </summary>
         public Func<(Rect view, int width, int height)>? ScreenshotView { get; set; }
 
-        public DesktopHost(GameEngine engine, HostOptions options)
+        public DesktopHost(EngineFront engine, HostOptions options)
         {
             this.engine = engine;
             this.options = options;
             log = engine.Log;
         }
 
-        public GameEngine Engine => engine;
+        public EngineFront Engine => engine;
         public TextureCache Textures => textures;
         public ControlBindings Controls => controls;
 
@@ -109,7 +109,7 @@ namespace Glimmerwing.Desktop
             controls = ControlBindings.Load(engine.DataPath, log);
             controls.Apply(engine.Input);
             mixer = HostAudio.Open(log);
-            if (mixer is not null) engine.Audio.SetOutput(mixer);
+            if (mixer is not null) engine.SetAudioOutput(mixer);
             PlayerOptions o = engine.Options;
             o.masterVolume = kept.MasterVolume;
             o.musicVolume = kept.MusicVolume;
@@ -318,7 +318,7 @@ namespace Glimmerwing.Desktop
                 paused = away;
                 if (paused) sampler.Release();
                 if (mixer is not null) mixer.Silenced = paused;
-                engine.SetApplicationPaused(paused);
+                engine.SetPaused(paused);
             }
             if (minimized) return;
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -351,9 +351,9 @@ namespace Glimmerwing.Desktop
         private void Draw(int w, int h, Rect? view, float dx, float dy, float zoom)
         {
             List<Renderer> list = view is Rect v
-                ? engine.Rendering.Collect(v)
-                : engine.Rendering.CollectForMainCamera(out _);
-            Camera? camera = engine.Rendering.MainCamera;
+                ? engine.RenderList(v)
+                : engine.RenderList(out _);
+            Camera? camera = engine.MainCamera;
             Color bg = camera is not null ? camera.backgroundColor : new Color(0f, 0f, 0f, 1f);
             WorldDrawer.Bytes(bg, out byte r, out byte g, out byte b, out _);
             Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
@@ -364,8 +364,8 @@ namespace Glimmerwing.Desktop
             if (camera is not null || view is not null)
             {
                 world.SetView(view ?? camera!.WorldView, w, h, dx, dy, zoom);
-                world.Draw(list);
-                ring.Draw(engine.Focus.Shown, world.ToScreen, clock.Elapsed.TotalSeconds);
+                world.Draw(list, engine.ActiveScene);
+                ring.Draw(engine.FocusShown, world.ToScreen, clock.Elapsed.TotalSeconds);
             }
             batch.End();
             Raylib.EndBlendMode();
@@ -443,7 +443,7 @@ namespace Glimmerwing.Desktop
             Console.CancelKeyPress -= OnCancel;
             if (!windowOpen) return;
             windowOpen = false;
-            if (mixer is not null) engine.Audio.SetOutput(null);
+            if (mixer is not null) engine.SetAudioOutput(null);
             HostAudio.Close();
             sampler.Dispose();
             outline?.Dispose();

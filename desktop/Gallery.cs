@@ -21,7 +21,7 @@ namespace Glimmerwing.Desktop
             registry.Register(0, "Gallery", () => grid = Build(textures));
             try
             {
-                using var engine = new GameEngine(folder, registry, new ConsoleFilterSink(options.Verbose));
+                using var engine = new EngineFront(folder, registry, new ConsoleFilterSink(options.Verbose));
                 // Without a frame count a screenshot run still ends, once the pictures are up.
                 HostOptions run = options;
                 if (options.Screenshot is not null && options.Frames == 0) run = options.WithFrames(3);
@@ -29,7 +29,7 @@ namespace Glimmerwing.Desktop
                 if (!host.Open()) return 1;
                 host.Textures.Preload(textures);
                 engine.Log.Info($"gallery: {textures.Count} textures painted in {host.Textures.PaintMilliseconds:F0} ms and uploaded in {host.Textures.UploadMilliseconds:F0} ms");
-                engine.LoadSceneNow(0);
+                engine.LoadScene(0);
                 host.ScreenshotView = () => grid!.WholeGrid(Screen.width);
                 return host.Run();
             }

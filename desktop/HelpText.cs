@@ -47,7 +47,7 @@ namespace Glimmerwing.Desktop
 
             s.Append("Scenes (--scene N):\n");
             for (int i = 0; i < 16; i++)
-                if (scenes.TryGet(i, out string name, out _)) Row(s, i.ToString(System.Globalization.CultureInfo.InvariantCulture), name);
+                if (scenes.TryGetName(i, out string name)) Row(s, i.ToString(System.Globalization.CultureInfo.InvariantCulture), name);
             s.Append('\n');
 
             s.Append("Keys (change them in the options, reached from the settings and the pause panel):\n");

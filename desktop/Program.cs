@@ -63,8 +63,8 @@ namespace Glimmerwing.Desktop
             }
 
             using var file = new FileLogSink();
-            GameEngine engine;
-            try { engine = new GameEngine(folder, registry, new ConsoleFilterSink(options.Verbose), file); }
+            EngineFront engine;
+            try { engine = new EngineFront(folder, registry, new ConsoleFilterSink(options.Verbose), file); }
             catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"[error] the data folder {folder} cannot be used: {ex.Message}");
@@ -85,7 +85,7 @@ namespace Glimmerwing.Desktop
                 // is painted in the middle of a frame.
                 host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures());
                 replay?.Start(engine);
-                engine.LoadSceneNow(start);
+                engine.LoadScene(start);
                 return host.Run();
             }
         }

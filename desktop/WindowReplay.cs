@@ -57,7 +57,7 @@ namespace Glimmerwing.Desktop
         public const int Scene = SceneBuildIndex.Game;
 
         /// <summary>Sets the save up and starts the tape; the game scene is loaded next.</summary>
-        public void Start(GameEngine engine)
+        public void Start(EngineFront engine)
         {
             ReplayStage.Prepare(replay);
             engine.Play(replay.Tape);

@@ -54,9 +54,9 @@ namespace Glimmerwing.Desktop
                 view.yMax * ky + height * (1f - zoom) * 0.5f + dy);
         }
 
-        public void Draw(List<Renderer> list)
+        public void Draw(List<Renderer> list, Scene activeScene)
         {
-            activeScene = GameEngine.Current?.ActiveScene;
+            this.activeScene = activeScene;
             for (int i = 0; i < list.Count; i++)
             {
                 switch (list[i])

@@ -10,6 +10,7 @@ namespace Glimmerwing.Engine
     //   new EngineFront(dataPath, registry, sinks)  the engine on a data folder; it becomes the running one
     //   EngineLog Log                               the engine's log; a host writes its own lines here too
     //   string DataPath                             the data folder (preferences, saves, service files)
+    //   PlayerOptions Options                       the player's comfort options the host applies and keeps
     //   void Seed(int seed)                         Random from a fixed seed, for a reproducible run
     //   bool LoadScene(int buildIndex)              replaces the scene at once (the first one); false if not built
     //   void Frame(float dt)                        one frame of dt seconds of real time
@@ -28,6 +29,7 @@ namespace Glimmerwing.Engine
     //   List<Renderer> RenderList(Rect view)        what a world rectangle holds, back to front
     //   Camera? MainCamera                          the camera tagged "MainCamera", or null
     //   Selectable? FocusShown                      the control to draw the keyboard focus ring around, or null
+    //   Scene ActiveScene                           the scene now loaded (what the drawing marks belong to)
     //
     //   void SetAudioOutput(IAudioOutput? output)   where the sources play (a SoftwareMixer the host drains); null: silence
     //
@@ -49,6 +51,7 @@ namespace Glimmerwing.Engine
 
         public EngineLog Log => engine.Log;
         public string DataPath => engine.DataPath;
+        public PlayerOptions Options => engine.Options;
         public void Seed(int seed) => engine.Seed(seed);
         public bool LoadScene(int buildIndex) => engine.LoadSceneNow(buildIndex);
         public void Frame(float dt) => engine.Frame(dt);
@@ -67,6 +70,7 @@ namespace Glimmerwing.Engine
         public List<Renderer> RenderList(Rect view) => engine.Rendering.Collect(view);
         public Camera? MainCamera => engine.Rendering.MainCamera;
         public Selectable? FocusShown => engine.Focus.Shown;
+        public Scene ActiveScene => engine.ActiveScene;
 
         public void SetAudioOutput(IAudioOutput? output) => engine.Audio.SetOutput(output);
     }

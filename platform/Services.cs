@@ -36,14 +36,6 @@ namespace Glimmerwing.Platform
         public static IHaptics Haptics => Current.Haptics;
         public static IWebPageOpener WebPages => Current.WebPages;
 
-        /// <summary>Makes <paramref name="set"/> the services of the running engine.</summary>
-        public static void Install(ServiceSet set)
-        {
-            GameEngine engine = GameEngine.Current
-                ?? throw new InvalidOperationException("No engine is running; install the device services after creating it.");
-            Install(engine, set);
-        }
-
         internal static void Install(GameEngine engine, ServiceSet set)
         {
             installed = set ?? throw new ArgumentNullException(nameof(set));

@@ -11,7 +11,7 @@ namespace Glimmerwing.Content.Replays
     /// run found it: the level, the character, progress, gold, the fail count and the tutorial
     /// flags. The run's tape then plays into the game scene as the window fed it.
     /// </summary>
-    internal sealed class ReplayStage : IDisposable
+    public sealed class ReplayStage : IDisposable
     {
         public readonly HeadlessHost Host;
         private readonly RunReplay replay;

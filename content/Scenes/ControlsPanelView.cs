@@ -12,6 +12,9 @@ namespace Glimmerwing.Content.Scenes
     internal sealed class ControlsPanelView : Behaviour
     {
         public List<Text> keyTexts = new List<Text>();
+        /// <summary>Each row's action name and its whole row, paired with <see cref="keyTexts"/>.</summary>
+        public List<Text> labelTexts = new List<Text>();
+        public List<GameObject> rows = new List<GameObject>();
         public Text? hint;
         private int waitingRow = -1;
         private int waitFrom;
@@ -32,6 +35,10 @@ namespace Glimmerwing.Content.Scenes
         private void ShowRow(int i)
         {
             if (i >= keyTexts.Count) return;
+            // The host says which actions there are; rows beyond them stay hidden.
+            bool used = i < Bindings.Count;
+            if (i < rows.Count && rows[i].activeSelf != used) rows[i].SetActive(used);
+            if (i < labelTexts.Count) labelTexts[i].text = used ? Bindings[i].label : "";
             if (i == waitingRow)
             {
                 keyTexts[i].text = "Press a key or pad button...";

@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Glimmerwing.Content.Art;
 using Glimmerwing.Engine;
 using static Glimmerwing.Content.Scenes.UiFactory;
@@ -12,7 +11,7 @@ namespace Glimmerwing.Content.Scenes
     /// </summary>
     internal static class OptionsPanelBuilder
     {
-        private const float RowHeight = 56f;
+        private const float RowHeight = 52f;
 
         /// <summary>Both cards on the canvas, hidden; the options card's root is returned.</summary>
         public static GameObject Build(RectTransform canvas, InterfaceStyle s)
@@ -54,7 +53,7 @@ namespace Glimmerwing.Content.Scenes
             view.reducedMotion = Switch("ReducedMotion", card, "Reduced motion", new Vector2(350f, -40f), s, view, nameof(OptionsPanelView.SetReducedMotion));
             view.highContrast = Switch("HighContrast", card, "Outlined hazards", new Vector2(350f, -125f), s, view, nameof(OptionsPanelView.SetHighContrast));
 
-            Button keys = Pill("Controls", card, "orange", "Keys and pad", s, Bottom, new Vector2(0f, 86f), new Vector2(440f, 110f));
+            Button keys = Pill("Controls", card, "orange", "Controls", s, Bottom, new Vector2(0f, 86f), new Vector2(440f, 110f));
             keys.onClick.AddPersistentListener(controls, nameof(GameObject.SetActive), true);
 
             float d = s.SmallIconButton;
@@ -72,27 +71,27 @@ namespace Glimmerwing.Content.Scenes
         {
             RectTransform panel = Fill("ControlsPanel", canvas);
             Shade(panel, s);
-            var rows = new List<string>
-            {
-                "Jump", "Dash", "Restart", "Menu up", "Menu down", "Menu left", "Menu right", "Press", "Back / pause",
-            };
-            float height = 120f + rows.Count * RowHeight + 140f;
-            RectTransform card = Card("Card", panel, "Keys and pad", new Vector2(0f, -10f), new Vector2(1500f, height), s);
+            // Rows enough for the host's actions; the view names them and hides the ones not used.
+            const int rowCount = 9;
+            float height = 120f + rowCount * RowHeight + 140f;
+            RectTransform card = Card("Card", panel, "Controls", new Vector2(0f, -24f), new Vector2(1500f, height), s);
             ControlsPanelView view = panel.gameObject.AddComponent<ControlsPanelView>();
 
             float top = height * 0.5f - 112f;
             Button? firstAdd = null;
-            var pill = new Vector2(150f, 52f);
-            for (int i = 0; i < rows.Count; i++)
+            var pill = new Vector2(150f, 48f);
+            for (int i = 0; i < rowCount; i++)
             {
                 float y = top - i * RowHeight;
-                Label("Action" + i, card, rows[i], s.CaptionSize, s.Ink, Center, new Vector2(-560f, y), new Vector2(280f, RowHeight), TextAnchor.MiddleLeft);
-                Text keys = Label("Keys" + i, card, "", s.CaptionSize - 2, s.InkSoft, Center, new Vector2(-60f, y), new Vector2(700f, RowHeight), TextAnchor.MiddleLeft);
+                RectTransform row = Node("Row" + i, card, Center, new Vector2(0f, y), new Vector2(1400f, RowHeight));
+                view.rows.Add(row.gameObject);
+                view.labelTexts.Add(Label("Action", row, "", s.CaptionSize, s.Ink, Center, new Vector2(-560f, 0f), new Vector2(280f, RowHeight), TextAnchor.MiddleLeft));
+                Text keys = Label("Keys", row, "", s.CaptionSize - 2, s.InkSoft, Center, new Vector2(-60f, 0f), new Vector2(700f, RowHeight), TextAnchor.MiddleLeft);
                 keys.horizontalOverflow = HorizontalWrapMode.Overflow;
                 view.keyTexts.Add(keys);
-                Button add = SmallPill("Add" + i, card, "green", "Add", new Vector2(440f, y), pill, s);
+                Button add = SmallPill("Add", row, "green", "Add", new Vector2(440f, 0f), pill, s);
                 add.onClick.AddPersistentListener(view, nameof(ControlsPanelView.Add), i);
-                Button clear = SmallPill("Clear" + i, card, "grey", "Clear", new Vector2(610f, y), pill, s);
+                Button clear = SmallPill("Clear", row, "grey", "Clear", new Vector2(610f, 0f), pill, s);
                 clear.onClick.AddPersistentListener(view, nameof(ControlsPanelView.Clear), i);
                 firstAdd ??= add;
             }

@@ -193,7 +193,7 @@ namespace Glimmerwing.Engine
         }
 
         /// <summary>Replaces the active scene at once; the host uses it for the first scene.</summary>
-        public bool LoadSceneNow(int buildIndex)
+        internal bool LoadSceneNow(int buildIndex)
         {
             MakeCurrent();
             if (!Registry.TryGet(buildIndex, out string sceneName, out Action build))

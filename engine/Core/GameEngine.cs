@@ -7,6 +7,7 @@ namespace Glimmerwing.Engine
     /// <summary>
     /// The one running engine: objects and scenes, the frame loop, time, input, preferences and
     /// the systems. The static fronts (Time, Input, Screen, lookups, Random) read the current one.
+    /// Hosts make and drive it through <see cref="EngineFront"/>, never directly.
     ///
     /// One frame:
     ///  1. main-thread queue drained; input snapshot taken; Start for behaviours made live
@@ -78,7 +79,7 @@ namespace Glimmerwing.Engine
         /// <summary>Raised after the screen size changed (the UI relayouts).</summary>
         internal event Action? ScreenChanged;
 
-        public GameEngine(string dataPath, SceneRegistry? registry = null, params ILogSink[] sinks)
+        internal GameEngine(string dataPath, SceneRegistry? registry = null, params ILogSink[] sinks)
         {
             foreach (ILogSink sink in sinks) Log.AddSink(sink);
             DataPath = dataPath;
@@ -94,7 +95,7 @@ namespace Glimmerwing.Engine
         }
 
         /// <summary>Makes this engine the one the static fronts read on this thread.</summary>
-        public void MakeCurrent()
+        internal void MakeCurrent()
         {
             current = this;
             threadCurrent = this;
@@ -103,11 +104,11 @@ namespace Glimmerwing.Engine
         public Scene ActiveScene => activeScene;
         internal Scene? SceneForNewObjects => buildingScene ?? activeScene;
         public int FrameCount => frameCount;
-        public bool QuitRequested => quitRequested;
+        internal bool QuitRequested => quitRequested;
         public float TimeScale => timeScale;
         public bool IsDisposed => disposed;
 
-        public void SetScreenSize(int width, int height, float dpi = 96f)
+        internal void SetScreenSize(int width, int height, float dpi = 96f)
         {
             width = Math.Max(1, width);
             height = Math.Max(1, height);
@@ -118,7 +119,7 @@ namespace Glimmerwing.Engine
             ScreenChanged?.Invoke();
         }
 
-        public void Seed(int seed) => random = new System.Random(seed);
+        internal void Seed(int seed) => random = new System.Random(seed);
 
         /// <summary>While true the interface's focus ignores the keys (a panel is listening for a key to bind).</summary>
         public bool SuspendFocusKeys
@@ -130,7 +131,7 @@ namespace Glimmerwing.Engine
         // ---- the frame ----
 
         /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
-        public void Frame(float dt)
+        internal void Frame(float dt)
         {
             MakeCurrent();
             if (dt < 0f) dt = 0f;
@@ -247,7 +248,7 @@ namespace Glimmerwing.Engine
 
         // ---- application events ----
 
-        public void SetApplicationPaused(bool isPaused)
+        internal void SetApplicationPaused(bool isPaused)
         {
             MakeCurrent();
             if (paused == isPaused) return;
@@ -268,7 +269,7 @@ namespace Glimmerwing.Engine
         }
 
         /// <summary>Delivers OnApplicationQuit and flushes the preferences.</summary>
-        public void Quit()
+        internal void Quit()
         {
             MakeCurrent();
             quitList.BeginWalk();

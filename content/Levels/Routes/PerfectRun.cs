@@ -11,7 +11,7 @@ namespace Glimmerwing.Content.Levels
     /// screen for a jump, the dash key for a dash) on the frames a player would give it. The
     /// played run is a replay a player can watch.
     /// </summary>
-    internal static class PerfectRun
+    public static class PerfectRun
     {
         /// <summary>Frames the scene runs before the first decision: every behaviour has started.</summary>
         private const int SettleFrames = 2;

@@ -4,7 +4,7 @@ using Glimmerwing.Game;
 namespace Glimmerwing.Content.Levels
 {
     /// <summary>How the perfect run of one level went in the game.</summary>
-    internal sealed class PerfectRunCheck
+    public sealed class PerfectRunCheck
     {
         public int LevelId { get; init; }
         public string Theme { get; init; } = "";

@@ -61,7 +61,9 @@ namespace Glimmerwing.Tests.Content.Scenes
             run.Host.Step();
             Assert.True(controls.activeSelf);
 
-            Assert.Equal("Add0", run.Host.Engine.Focus.Focused?.name);
+            Assert.Equal("Add", run.Host.Engine.Focus.Focused?.name);
+            Assert.False(controls.transform.Find("Card")!.Find("Row1")!.gameObject.activeSelf); // one action, one row
+            Assert.Equal("Jump", controls.transform.Find("Card")!.Find("Row0")!.Find("Action")!.GetComponent<Text>()!.text);
             run.Host.PressKey(KeyCode.Return); // "Add" on the jump row has the focus
             Assert.True(run.Host.Engine.SuspendFocusKeys);
             run.Host.PressKey(KeyCode.Q);
@@ -73,7 +75,7 @@ namespace Glimmerwing.Tests.Content.Scenes
             Assert.Equal(3, jump.keys.Count);
             Assert.True(controls.activeSelf);
 
-            controls.transform.Find("Card")!.Find("Clear0")!.GetComponent<Button>()!.onClick.Invoke();
+            controls.transform.Find("Card")!.Find("Row0")!.Find("Clear")!.GetComponent<Button>()!.onClick.Invoke();
             Assert.Empty(jump.keys);
             controls.transform.Find("Card")!.Find("Defaults")!.GetComponent<Button>()!.onClick.Invoke();
             Assert.Equal(new[] { KeyCode.Space, KeyCode.S }, jump.keys);
