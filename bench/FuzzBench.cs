@@ -93,7 +93,7 @@ namespace Glimmerwing.Bench
                     try { read(); } catch (Exception) { }
                     sw.Stop();
                     ms = sw.Elapsed.TotalMilliseconds;
-                    if (ms > 100) slow++;
+                    if (ms > 100 && slow++ == 0) Console.Error.WriteLine($"{file} mutant {i} took {ms:F0} ms twice ({Convert.ToBase64String(bytes)})");
                 }
                 maxMs = Math.Max(maxMs, ms);
             }

@@ -24,7 +24,7 @@ namespace Glimmerwing.Bench
         {
             // Thrown away: the first runs compile the scene's code for both.
             var warm = Stopwatch.StartNew();
-            while (warm.Elapsed.TotalSeconds < 3.0) { RunBatch(LongParts, out _, out _, out _); RunBatch(ShortParts, out _, out _, out _); }
+            while (warm.Elapsed.TotalSeconds < 3.0) { RunBatch(LongParts, out _, out _, out _, out _); RunBatch(ShortParts, out _, out _, out _, out _); }
             Line(ShortParts);
             Line(LongParts);
         }
@@ -33,14 +33,15 @@ namespace Glimmerwing.Bench
         {
             var step = new double[Batches];
             var collect = new double[Batches];
+            var still = new double[Batches];
             int drawn = 0;
-            for (int b = 0; b < Batches; b++) RunBatch(parts, out step[b], out collect[b], out drawn);
-            Figures s = Figures.Of(step, 0), c = Figures.Of(collect, 0);
+            for (int b = 0; b < Batches; b++) RunBatch(parts, out step[b], out collect[b], out still[b], out drawn);
+            Figures s = Figures.Of(step, 0), c = Figures.Of(collect, 0), st = Figures.Of(still, 0);
             Console.WriteLine(FormattableString.Invariant(
-                $"level parts={parts} {Measure.Us("step", s)} {Measure.Us("collect", c)} engine_frame_us_min={s.Min + c.Min:F1} drawn_last={drawn} {Measure.Load()}"));
+                $"level parts={parts} {Measure.Us("step", s)} {Measure.Us("collect", c)} {Measure.Us("collect_still", st)} engine_frame_us_min={s.Min + c.Min:F1} drawn_last={drawn} {Measure.Load()}"));
         }
 
-        private static void RunBatch(int parts, out double stepUs, out double collectUs, out int drawn)
+        private static void RunBatch(int parts, out double stepUs, out double collectUs, out double stillUs, out int drawn)
         {
             var registry = new SceneRegistry();
             // The part templates belong to one engine, so the level is made inside the scene's.
@@ -71,6 +72,10 @@ namespace Glimmerwing.Bench
                 collectTicks += Stopwatch.GetTimestamp() - t1;
                 stepTicks += t1 - t0;
             }
+            // The collection again with nothing changed: its own work, without the cache the step left cold.
+            long s0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < FramesPerBatch; i++) host.Engine.CollectRenderList(out _);
+            stillUs = (Stopwatch.GetTimestamp() - s0) * 1e6 / Stopwatch.Frequency / FramesPerBatch;
             stepUs = stepTicks * 1e6 / Stopwatch.Frequency / FramesPerBatch;
             collectUs = collectTicks * 1e6 / Stopwatch.Frequency / FramesPerBatch;
         }

@@ -510,16 +510,31 @@ namespace Glimmerwing.Content.Art
 
         private static void PaintSeam(SKCanvas c, int w, int h)
         {
-            // A curtain of mist: a soft band, brightest in the middle, with puffs of cloud down it.
-            using (SKShader s = Ink.Linear(0, 0, w, 0,
-                new[] { SKColors.Transparent, new SKColor(0xF4, 0xF0, 0xFF, 0xA0), new SKColor(0xFF, 0xFC, 0xF4, 0xFF), new SKColor(0xFF, 0xFC, 0xF4, 0xFF), new SKColor(0xF4, 0xF0, 0xFF, 0xA0), SKColors.Transparent },
-                new[] { 0f, 0.26f, 0.42f, 0.58f, 0.74f, 1f }))
+            // A bank of cloud between two worlds: an opaque core hides where one sky meets the next,
+            // fading out without a visible edge, and soft-edged puffs of uneven reach break its sides,
+            // so it reads as cloud rather than a painted column.
+            var colors = new SKColor[9];
+            var stops = new float[9];
+            for (int i = 0; i < 9; i++)
+            {
+                float t = i / 8f, d = MathF.Abs(t - 0.5f) * 2f;
+                // A smooth bell: no kink where the band begins.
+                float a = d >= 1f ? 0f : MathF.Pow(1f - d * d, 2.2f);
+                colors[i] = new SKColor(0xFA, 0xF7, 0xFC, (byte)(255f * MathF.Min(1f, a * 1.1f)));
+                stops[i] = t;
+            }
+            using (SKShader s = Ink.Linear(0, 0, w, 0, colors, stops))
             using (SKPaint p = Ink.Fill(s)) c.DrawRect(0, 0, w, h, p);
             var rng = new Random(5);
-            for (int i = 0; i < 14; i++)
+            using var shade = new SKPaint { IsAntialias = true, Color = new SKColor(0xD8, 0xD4, 0xEA, 0xB0), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, w * 0.05f) };
+            using var puff = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0xFD, 0xFA, 0xF0), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, w * 0.035f) };
+            for (int i = 0; i < 22; i++)
             {
-                float y = h * (i + 0.5f) / 14f, x = w * 0.5f + Ink.Range(rng, -w * 0.18f, w * 0.18f);
-                Ink.GlowCircle(c, x, y, w * Ink.Range(rng, 0.28f, 0.4f), new SKColor(0xFF, 0xFF, 0xFF, 0xC0));
+                float y = h * (i + Ink.Range(rng, 0.2f, 0.8f)) / 22f;
+                float x = w * (0.5f + Ink.Range(rng, 0.1f, 0.24f) * (i % 2 == 0 ? -1f : 1f));
+                float r = w * Ink.Range(rng, 0.12f, 0.2f);
+                c.DrawCircle(x, y + r * 0.3f, r, shade);
+                c.DrawCircle(x, y, r, puff);
             }
         }
     }

@@ -27,8 +27,8 @@ namespace Glimmerwing.Content.Scenes
         public static Button AddEntry(RectTransform card, InterfaceStyle s, GameObject options)
         {
             float d = s.SmallIconButton;
-            // Where the close control sits on the other side, so the card keeps its content as it was.
-            Button b = Round("Options", card, "menu", d, TopLeft, new Vector2(d * 0.42f, -d * 0.42f), s, "Options");
+            // In the corner opposite the close control, but far enough in that its caption stands on the card.
+            Button b = Round("Options", card, "menu", d, TopLeft, new Vector2(d * 0.8f, -d * 0.56f), s, "Options");
             b.onClick.AddPersistentListener(options, nameof(GameObject.SetActive), true);
             return b;
         }
