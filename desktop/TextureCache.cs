@@ -91,6 +91,7 @@ namespace Glimmerwing.Desktop
 
         private List<Texture>? TakeWork()
         {
+            if (later is null && wantCopies.Count == 0) return null;
             var todo = new List<Texture>();
             if (later is not null)
             {
