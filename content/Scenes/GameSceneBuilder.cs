@@ -6,7 +6,7 @@ namespace Glimmerwing.Content.Scenes
 {
     /// <summary>
     /// Builds the game scene (build index 2) as the scene editor holds it: the sorting layers, the
-    /// camera with its edge triggers, the sound manager, the return notification, the run recorder and the level statistics, the game flow controller's object with
+    /// camera with its edge triggers, the sound manager, the return notification, the run recorder, its ghost and the level statistics, the game flow controller's object with
     /// the ad manager, the service behaviours and the level and character builders, and the
     /// in-game interface, with every reference between them set.
     /// </summary>
@@ -24,6 +24,9 @@ namespace Glimmerwing.Content.Scenes
             new GameObject("Notification").AddComponent<Notification>();
             new GameObject("RunRecorder").AddComponent<RunRecorder>();
             new GameObject("LevelStatsRecorder").AddComponent<LevelStatsRecorder>();
+            RunGhost ghost = new GameObject("RunGhost").AddComponent<RunGhost>();
+            ghost.figures.AddRange(Characters.GhostFigures.Templates());
+            ghost.skinIds.AddRange(Characters.CharacterLibrary.SkinIds);
             GameManagerBuilder.Parts game = GameManagerBuilder.Build(tuning);
             sounds.themeMusic = game.Music;
             game.Manager.pickUpText = EffectTemplates.PickUpText(tuning);

@@ -86,7 +86,13 @@ namespace Glimmerwing.Content.Levels
 
             using var stage = new ReplayStage(replay);
             stage.Start();
-            while (stage.Host.Front.TapeFrame < tape.Frames && !stage.Won && !Lost()) stage.Host.Step();
+            Transform character = GameManager.Instance!.mainCharacter!.transform;
+            while (stage.Host.Front.TapeFrame < tape.Frames && !stage.Won && !Lost())
+            {
+                // Its path, as a run recorded in play keeps it, so the run can fly as a ghost.
+                if (stage.Host.Front.TapeFrame % RunReplay.PathStep == 0) replay.Path.Add(new Vector2(character.position.x, character.position.y));
+                stage.Host.Step();
+            }
             tape.Frames = stage.Host.Front.TapeFrame;
             replay.Won = stage.Won;
             replay.LevelGold = stage.LevelGold;

@@ -14,9 +14,10 @@ namespace Glimmerwing.Game
     public static class ReplayCodec
     {
         private static readonly byte[] Tag = { (byte)'G', (byte)'W', (byte)'R', (byte)'P' };
-        private const byte FormatVersion = 1;
+        private const byte FormatVersion = 2;
         private const int EventSize = 4 + 1 + 1 + 1 + 4 + 4 + 2;
         private const int DeltaSize = 4 + 4;
+        private const int PointSize = 4 + 4;
         private const int MaxVersionLength = 256;
         private const int MaxFrames = 60 * 60 * 60;
 
@@ -54,6 +55,12 @@ namespace Glimmerwing.Game
                 {
                     w.Write(frame);
                     w.Write(delta);
+                }
+                w.Write(r.Path.Count);
+                foreach (Vector2 p in r.Path)
+                {
+                    w.Write(p.x);
+                    w.Write(p.y);
                 }
                 w.Write(r.Won ? (byte)1 : (byte)0);
                 w.Write(r.LevelGold);
@@ -134,6 +141,14 @@ namespace Glimmerwing.Game
                 if (frame <= last || !(delta >= 0f && delta <= 1f)) return Refuse(out problem);
                 last = frame;
                 tape.Deltas.Add((frame, delta));
+            }
+            int points = r.Int();
+            if (r.Failed || points < 0 || points > r.Left / PointSize) return Refuse(out problem);
+            for (int i = 0; i < points; i++)
+            {
+                float x = r.Float(), y = r.Float();
+                if (!float.IsFinite(x) || !float.IsFinite(y)) return Refuse(out problem);
+                replay.Path.Add(new Vector2(x, y));
             }
             byte won = r.Byte();
             replay.Won = won == 1;

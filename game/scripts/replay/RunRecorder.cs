@@ -14,6 +14,8 @@ namespace Glimmerwing.Game
         private RunReplay? run;
         private UIManagerInGame? ui;
         private bool ended;
+        private int steps;
+        private Transform? character;
 
         public override void Awake()
         {
@@ -40,6 +42,17 @@ namespace Glimmerwing.Game
             run.TutorialComplete = Preferences.GetInt(PreferenceKeys.TutorialComplete);
             run.FirstWin = Preferences.GetInt(PreferenceKeys.FirstWin);
             ui = FindObjectOfType<UIManagerInGame>();
+            character = game?.mainCharacter?.transform;
+            run.Path.Capacity = 2048;
+        }
+
+        /// <summary>The character's place every few fixed steps: the path its ghost will fly.</summary>
+        public override void FixedUpdate()
+        {
+            if (run is null || ended || character is null) return;
+            if (steps++ % RunReplay.PathStep != 0) return;
+            Vector3 p = character.position;
+            run.Path.Add(new Vector2(p.x, p.y));
         }
 
         public override void LateUpdate()

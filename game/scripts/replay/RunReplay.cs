@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Reflection;
 using Glimmerwing.Engine;
 
@@ -28,6 +29,12 @@ namespace Glimmerwing.Game
         public int LevelGold { get; set; }
 
         public InputTape Tape { get; set; } = new InputTape();
+
+        /// <summary>Fixed steps between two points of <see cref="Path"/>.</summary>
+        public const int PathStep = 3;
+
+        /// <summary>Where the character was every <see cref="PathStep"/> fixed steps of the run, for its ghost.</summary>
+        public List<Vector2> Path { get; } = new List<Vector2>();
 
         /// <summary>True when this run beats <paramref name="other"/>: a win over a loss, then more gold, then fewer frames.</summary>
         public bool Beats(RunReplay? other)

@@ -69,6 +69,8 @@ namespace Glimmerwing.Tests.Content.Replays
                 Assert.False(File.Exists(Path.Combine(ReplayFiles.Folder(run.Host.DataPath), ReplayFiles.BestName(3))));
             }
             Assert.Equal((3, 3, 40, 0), (last.LevelId, last.ProgressLevelId, last.Gold, last.Skin));
+            // Its path for the ghost: a point every few steps, from the start on.
+            Assert.InRange(last.Path.Count, Frames / RunReplay.PathStep - 2, Frames / RunReplay.PathStep + 2);
             Assert.Equal(line, ReplayStage.Play(last));
             Assert.Equal(line, ReplayStage.Play(last));
         }
