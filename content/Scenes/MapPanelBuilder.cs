@@ -86,7 +86,7 @@ namespace Glimmerwing.Content.Scenes
                 map.Manager.mapButtons.Add(b);
                 mover.mapButtonsRectPos.Add((RectTransform)b.transform);
             }
-            if (layout.Count > 0) BuildFamily(map.ScrollContent, layout);
+            if (layout.Count > 0) BuildFamily(map.ScrollContent, layout, mover);
 
             BuildSpeech(map.Root, mover, s);
             BuildArrival(map.Root, mover);
@@ -229,12 +229,18 @@ namespace Glimmerwing.Content.Scenes
             }
         }
 
-        private static void BuildFamily(RectTransform content, MapLayout layout)
+        private static void BuildFamily(RectTransform content, MapLayout layout, CharactersMapMove mover)
         {
             int last = layout.Count - 1;
             float x = layout.X[last] + layout.LeadIn * 0.55f;
-            var rt = Node("Family", content, new Vector2(0f, 0.5f), new Vector2(x, layout.Y[last] + 40f), new Vector2(320f, 240f));
-            Paint(rt, "family_firefly");
+            // One family per insect, so the one waiting is the chosen character's own.
+            for (int k = 0; k < CelebrationBuilder.Insects; k++)
+            {
+                var rt = Node("Family_" + CharacterLibrary.Name(k), content, new Vector2(0f, 0.5f), new Vector2(x, layout.Y[last] + 40f), new Vector2(320f, 240f));
+                Paint(rt, "family_" + CharacterLibrary.Name(k));
+                rt.gameObject.SetActive(k == 0);
+                mover.families.Add(rt.gameObject);
+            }
         }
 
         // ---- the character ----

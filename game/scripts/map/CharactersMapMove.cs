@@ -30,6 +30,8 @@ namespace Glimmerwing.Game
         public List<GameObject> mapCharacterAnimation = new List<GameObject>();
         public List<GameObject> mapCharacterLeftAnimation = new List<GameObject>();
         public List<RectTransform> mapButtonsRectPos = new List<RectTransform>();
+        /// <summary>The family waiting at the end of the strip, one per insect in the figure lists' order; the chosen one's is shown.</summary>
+        public List<GameObject> families = new List<GameObject>();
         public List<int> insideViewPointList = new List<int>();
         public List<Vector2> mapButtonsWorldPos = new List<Vector2>();
         public List<Vector2> characterPath = new List<Vector2>();
@@ -341,6 +343,7 @@ namespace Glimmerwing.Game
             int k = FigureIndex(_id);
             if (k < 0) return;
             ShowOnly(characters, k);
+            ShowOnly(families, k);
         }
 
         public void StartMapAnimation(int _characterID)

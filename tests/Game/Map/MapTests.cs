@@ -336,6 +336,26 @@ namespace Glimmerwing.Tests.Game.Map
         private const string CharacterAnimationEnd = Glimmerwing.Content.Characters.CharacterLibrary.CheerEndAnimation;
 
         [Theory]
+        [InlineData(0, 0)]
+        [InlineData(3, 1)]
+        [InlineData(5, 3)]
+        [InlineData(6, 4)]
+        public void TheFamilyAtTheEndOfTheStripIsTheChosenInsectsOwn(int id, int index)
+        {
+            using var s = new MapScene();
+            s.Load();
+            CharactersMapMove m = s.Character;
+            m.SelectCharacter(id);
+            Assert.Equal(5, m.families.Count);
+            for (int k = 0; k < m.families.Count; k++) Assert.Equal(k == index, m.families[k].activeSelf);
+            Assert.EndsWith(CharactersMapMove.CharacterName(id), m.families[index].GetComponent<Image>()!.sprite!.name);
+
+            // A hat or trail id is not an insect: the family stays as it was.
+            m.SelectCharacter(1);
+            Assert.True(m.families[index].activeSelf);
+        }
+
+        [Theory]
         [InlineData(55, false, true)]
         [InlineData(56, true, true)]
         [InlineData(54, false, false)]
