@@ -41,6 +41,7 @@ namespace Glimmerwing.Engine
         public void Play(InputTape tape)
         {
             StopRecording();
+            ApplyPause(false);
             Seed(tape.Seed);
             SetScreenSize(tape.Width, tape.Height, screenDpi);
             fixedAccumulator = tape.StartAccumulator;
@@ -60,6 +61,7 @@ namespace Glimmerwing.Engine
             {
                 InputEvent e = tape.Events[playEvent];
                 if (e.Kind == InputEventKind.Touch) Input.TakeTouch(e.Finger, new Vector2(e.X, e.Y), e.Phase);
+                else if (e.Kind == InputEventKind.Pause) ApplyPause(e.Finger == 1);
                 else Input.TakeKey(e.Key, e.Kind == InputEventKind.KeyDown);
             }
             while (playDelta < tape.Deltas.Count && tape.Deltas[playDelta].Frame < playFrame) playDelta++;

@@ -251,6 +251,14 @@ namespace Glimmerwing.Engine
         internal void SetApplicationPaused(bool isPaused)
         {
             MakeCurrent();
+            // While a tape plays, pausing is the tape's: the run paused where it was recorded to.
+            if (playing is not null || paused == isPaused) return;
+            recording?.Events.Add(new InputEvent(recording.Frames + 1, InputEventKind.Pause, isPaused ? 1 : 0, TouchPhase.Began, 0f, 0f, KeyCode.None));
+            ApplyPause(isPaused);
+        }
+
+        private void ApplyPause(bool isPaused)
+        {
             if (paused == isPaused) return;
             paused = isPaused;
             pauseList.BeginWalk();

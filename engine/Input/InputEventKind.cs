@@ -6,5 +6,7 @@ namespace Glimmerwing.Engine
         Touch = 0,
         KeyDown = 1,
         KeyUp = 2,
+        /// <summary>The application paused (Finger 1) or resumed (Finger 0): the window lost or got focus.</summary>
+        Pause = 3,
     }
 }

@@ -69,6 +69,45 @@ namespace Glimmerwing.Tests.Engine
             }
         }
 
+        private sealed class PauseLog : Behaviour
+        {
+            public readonly List<string> seen = new List<string>();
+            public override void OnApplicationPause(bool pause) => seen.Add($"{pause}@{Time.frameCount}");
+        }
+
+        [Fact]
+        public void FocusLostAndBackComeOnTheFramesTheyCameAndTheHostsAreIgnoredWhileATapePlays()
+        {
+            InputTape tape;
+            List<string> live;
+            using (var host = new HeadlessHost())
+            {
+                host.Step();
+                host.Engine.StartRecording();
+                PauseLog log = new GameObject("log").AddComponent<PauseLog>();
+                host.Step(3);
+                host.Front.SetPaused(true);
+                host.Step(2);
+                host.Front.SetPaused(false);
+                host.Step(2);
+                tape = host.Engine.StopRecording()!;
+                live = log.seen;
+            }
+            Assert.Equal(2, live.Count);
+            using (var host = new HeadlessHost())
+            {
+                host.Step();
+                PauseLog log = new GameObject("log").AddComponent<PauseLog>();
+                host.Front.Play(tape);
+                host.Step(2);
+                host.Front.SetPaused(true);
+                host.Step(5);
+                // Both after the fourth frame of the run and the sixth, as they came; the host's pause is not among them.
+                Assert.Equal(live, log.seen);
+            }
+            Assert.Equal(new[] { "True@4", "False@6" }, live);
+        }
+
         [Fact]
         public void NoTapeIsRecordedWhileOnePlays()
         {

@@ -125,7 +125,7 @@ namespace Glimmerwing.Game
                 byte kind = r.Byte(), finger = r.Byte(), phase = r.Byte();
                 float x = r.Float(), y = r.Float();
                 short key = r.Short();
-                if (frame < last || frame < 1 || kind > (byte)InputEventKind.KeyUp || phase > (byte)TouchPhase.Canceled
+                if (frame < last || frame < 1 || kind > (byte)InputEventKind.Pause || phase > (byte)TouchPhase.Canceled
                     || !float.IsFinite(x) || !float.IsFinite(y) || key < 0)
                     return Refuse(out problem);
                 last = frame;
