@@ -69,11 +69,15 @@ namespace Glimmerwing.Content.Art
                     {
                         using SKPath chim = Ink.RoundRect(xx + bw * 0.2f, top - 60, xx + bw * 0.32f, top, 3);
                         ForestShapes.RimLit(c, chim, body, rim, 3f);
-                        // A round neon sign: just light, no words.
+                        // An upright neon shop sign: just light, no words. Not round, so it never reads as a gate.
                         SKColor neon = r.Next(2) == 0 ? Pink : Cyan;
-                        Ink.GlowCircle(c, xx - bw * 0.1f, top + h * 0.12f, 60, Ink.WithAlpha(neon, 0.55f));
-                        using SKPaint ring = Ink.Stroke(Ink.Mix(neon, SKColors.White, 0.5f), 6f);
-                        c.DrawCircle(xx - bw * 0.1f, top + h * 0.12f, 28, ring);
+                        float sx = xx - bw * 0.1f, sy = top + h * 0.12f;
+                        Ink.GlowCircle(c, sx, sy, 60, Ink.WithAlpha(neon, 0.45f));
+                        SKColor tube = Ink.Mix(neon, SKColors.White, 0.5f);
+                        using SKPaint frame = Ink.Stroke(tube, 6f);
+                        c.DrawRoundRect(sx - 18, sy - 38, 36, 76, 6, 6, frame);
+                        using SKPaint bars = Ink.Stroke(Ink.WithAlpha(tube, 0.85f), 5f);
+                        for (int k = 0; k < 3; k++) c.DrawLine(sx - 8, sy - 20 + k * 20, sx + 8, sy - 20 + k * 20, bars);
                     }
                 });
             }

@@ -105,22 +105,59 @@ namespace Glimmerwing.Content.Art
         {
             var rng = new Random(53);
             using var kit = new HazardKit();
+            const int n = 5;
+            var ends = new SKPoint[n];
             using SKPathBuilder b = new SKPathBuilder();
-            for (int i = -1; i <= 1; i++)
+            for (int i = 0; i < n; i++)
             {
-                float x0 = i * 0.3f, len = 2.3f - MathF.Abs(i) * 0.4f;
+                // Cables side by side across the strand, long and shorter in turn, each ending in a spark.
+                float t = i / (n - 1f), x0 = (t - 0.5f) * 0.9f;
+                float len = i % 2 == 0 ? Ink.Range(rng, 2.25f, 2.35f) : Ink.Range(rng, 1.95f, 2.1f);
+                float sway = (i % 2 == 0 ? 1f : -1f) * 0.12f, x3 = x0 * 0.9f;
                 b.MoveTo(x0, 0.1f);
-                b.CubicTo(x0 + 0.15f, -len * 0.4f, x0 - 0.15f, -len * 0.7f, x0 + i * 0.05f, -len);
-                SparkAt(c, kit, x0 + i * 0.05f, -len - 0.05f, 0.16f, rng);
-                if (i == 0) SparkAt(c, kit, x0 + 0.06f, -len * 0.5f, 0.1f, rng);
+                b.CubicTo(x0 + sway, -len * 0.4f, x3 - sway, -len * 0.7f, x3, -len);
+                ends[i] = new SKPoint(x3, -len - 0.05f);
+                SparkAt(c, kit, ends[i].X, ends[i].Y, 0.16f, rng);
             }
             using SKPath cables = b.Detach();
-            Ink.OutlinedStroke(c, cables, new SKColor(0x2A, 0x22, 0x30), 0.06f, L);
-            using (SKPaint sheen = Ink.Stroke(Ink.WithAlpha(MetalLit, 0.6f), 0.015f))
+            // Arcs jump between neighbouring cables, so the strand reads as one live curtain, not loose threads.
+            using SKPathBuilder ab = new SKPathBuilder();
+            for (int i = 0; i + 1 < n; i++)
             {
+                float y = -Ink.Range(rng, 0.7f, 1.7f), x0 = (i / (n - 1f) - 0.5f) * 0.9f * 0.95f, x1 = x0 + 0.9f / (n - 1f) * 0.95f;
+                ab.MoveTo(x0, y);
+                const int zigs = 4;
+                for (int k = 1; k <= zigs; k++)
+                {
+                    float u = k / (float)zigs;
+                    ab.LineTo(x0 + (x1 - x0) * u, y + (k == zigs ? 0f : (k % 2 == 0 ? -1f : 1f) * Ink.Range(rng, 0.06f, 0.12f)));
+                }
+                kit.Spike(x0 + (x1 - x0) * 0.5f, y, 0f, 1f, 0.08f, 0.05f);
+                kit.Spike(x0 + (x1 - x0) * 0.5f, y, 0f, -1f, 0.08f, 0.05f);
+            }
+            using SKPath arcs = ab.Detach();
+            Ink.OutlinedStroke(c, cables, new SKColor(0x2A, 0x22, 0x30), 0.085f, L);
+            using (SKPaint sheen = Ink.Stroke(Ink.WithAlpha(MetalLit, 0.6f), 0.02f))
+            {
+                c.Save();
+                c.Translate(-0.015f, 0f);
                 c.DrawPath(cables, sheen);
+                c.Restore();
+            }
+            using (SKPaint arcGlow = Ink.Glow(Ink.WithAlpha(Spark, 0.9f), 0.05f))
+            {
+                arcGlow.Style = SKPaintStyle.Stroke;
+                arcGlow.StrokeWidth = 0.1f;
+                c.DrawPath(arcs, arcGlow);
+            }
+            using (SKPaint arc = Ink.Stroke(new SKColor(0xFF, 0xFC, 0xE8), 0.035f))
+            {
+                c.DrawPath(arcs, arc);
             }
             kit.Draw(c, new SKColor(0xFF, 0xF4, 0xC0), Spark);
+            // The bracket the cables hang from.
+            using SKPath bracket = Ink.RoundRect(-0.55f, -0.04f, 0.55f, 0.12f, 0.04f);
+            EnemyKit.Blob(c, bracket, 0f, 0.04f, 0.55f, MetalLit, Metal, MetalDark);
         }
 
         static void Junction(SKCanvas c, float w, float h, int seed)

@@ -16,11 +16,17 @@ namespace Glimmerwing.Content.Art
             new PartArt("frog_tongue", -0.04f, -0.06f, 0.78f, 0.06f, Tongue),
         };
 
+        /// <summary>The tongue's far end from its root, as painted; the lash stretches it to <see cref="TongueLash"/> times that.</summary>
+        public const float TongueReach = 0.76f;
+
+        /// <summary>The tongue's length, as a share of the painted one, rolled up and at the top of a lash (up to the kill zone's edge).</summary>
+        public const float TongueRest = 0.25f, TongueLash = 0.78f;
+
         /// <summary>Root on the ground under the pad; the tongue shoots out by stretching from the mouth.</summary>
         public static readonly FigureLayout Layout = new FigureLayout("frog", new[]
         {
             new FigurePart("body", "frog_body", 0f, 0f, 0f),
-            new FigurePart("tongue", "frog_tongue", -0.3f, 0.34f, 115f, 0.25f, 1f),
+            new FigurePart("tongue", "frog_tongue", -0.3f, 0.34f, 95f, TongueRest, 1f),
         }, -0.2f, 0.6f, 0.8f, 0f);
 
         static void Body(SKCanvas c)
@@ -70,13 +76,13 @@ namespace Glimmerwing.Content.Art
         {
             using SKPathBuilder b = new SKPathBuilder();
             b.MoveTo(0, 0.03f);
-            b.LineTo(0.66f, 0.025f);
-            b.LineTo(0.66f, -0.025f);
+            b.LineTo(TongueReach - 0.1f, 0.025f);
+            b.LineTo(TongueReach - 0.1f, -0.025f);
             b.LineTo(0, -0.03f);
             b.Close();
             using SKPath t = b.Detach();
             Ink.Outlined(c, t, new SKColor(0xF0, 0x6A, 0x8A), L * 0.8f);
-            using SKPath tip = Ink.Circle(0.7f, 0f, 0.06f);
+            using SKPath tip = Ink.Circle(TongueReach - 0.06f, 0f, 0.06f);
             EnemyKit.Hot(c, tip, 0.03f);
             Ink.Outlined(c, tip, new SKColor(0xFF, 0x8A, 0x9A), L * 0.8f);
         }

@@ -19,7 +19,7 @@ namespace Glimmerwing.Content.Art
             new PartArt("frostspikes_medium", -0.95f, 0f, 0.95f, 1.4f, c => Crystals(c, 1.9f, 1.4f, 6, 5)),
             new PartArt("frostspikes_large", -1.45f, 0f, 1.45f, 2f, c => Crystals(c, 2.9f, 2f, 8, 7)),
             new PartArt("frost_stem", -0.6f, 0f, 0.6f, 1.4f, c => Shards(c, 1.2f, 1.4f, 3, 11, false)),
-            new PartArt("icicle_hanging", -0.75f, -2.6f, 0.75f, 0f, c => { c.Scale(1f, -1f); Shards(c, 1.5f, 2.6f, 5, 13, true); }),
+            new PartArt("icicle_hanging", -0.75f, -2.6f, 0.75f, 0f, c => { c.Scale(1f, -1f); Curtain(c, 1.5f, 2.6f, 7, 13); }),
             new PartArt("icicles_small", -0.55f, 0f, 0.55f, 1f, c => Shards(c, 1.1f, 1f, 3, 17, true)),
             new PartArt("icicles", -0.9f, 0f, 0.9f, 1.5f, c => Shards(c, 1.8f, 1.5f, 5, 19, true)),
         };
@@ -57,6 +57,26 @@ namespace Glimmerwing.Content.Art
             b.Close();
             using SKPath mound = b.Detach();
             EnemyKit.Blob(c, mound, 0f, mh * 0.5f, w * 0.4f, SKColors.White, Snow, new SKColor(0x9A, 0xB0, 0xD8));
+        }
+
+        /// <summary>Icicles hanging close together under a ledge of snow, long and shorter in turn, so the curtain is even to its tips.</summary>
+        static void Curtain(SKCanvas c, float w, float h, int n, int seed)
+        {
+            var rng = new Random(seed);
+            float top = h - 0.1f;
+            // Short ones behind, long ones in front.
+            for (int pass = 1; pass >= 0; pass--)
+            {
+                for (int i = pass; i < n; i += 2)
+                {
+                    float t = i / (n - 1f);
+                    float x = (t - 0.5f) * w * 0.72f;
+                    float tall = top * (i % 2 == 0 ? Ink.Range(rng, 0.92f, 1f) : Ink.Range(rng, 0.66f, 0.8f));
+                    Shard(c, x, Ink.Range(rng, 0.13f, 0.17f), tall, Ink.Range(rng, -0.03f, 0.03f));
+                }
+            }
+            using SKPath cap = Ink.Oval(0f, 0.02f, w * 0.46f, 0.16f);
+            EnemyKit.Blob(c, cap, 0f, 0f, w * 0.44f, SKColors.White, Snow, new SKColor(0x9A, 0xB0, 0xD8));
         }
 
         static void Shards(SKCanvas c, float w, float h, int n, int seed, bool icicles)

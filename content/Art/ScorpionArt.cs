@@ -52,23 +52,36 @@ namespace Glimmerwing.Content.Art
             EnemyKit.CrossEye(c, -0.25f, 0.05f, 0.05f, -1f);
         }
 
+        /// <summary>The sting's point in the tail's own frame, where the curl of segments ends.</summary>
+        public static SKPoint StingTip => Curl(null, out _);
+
         static void Tail(SKCanvas c)
         {
-            // Five segments curling up and forward, each a little smaller.
+            SKPoint tip = Curl(c, out SKPoint last);
+            float x = last.X, y = last.Y;
+            using SKPath sting = EnemyKit.Poly(x + 0.03f, y + 0.05f, tip.X, tip.Y, x - 0.04f, y - 0.03f);
+            EnemyKit.Hot(c, sting, 0.03f);
+            Ink.Outlined(c, sting, new SKColor(0xFF, 0xB0, 0x4A), L * 0.8f);
+        }
+
+        /// <summary>Five segments curling up and forward, each a little smaller (painted when c is given); returns the sting's point.</summary>
+        static SKPoint Curl(SKCanvas? c, out SKPoint last)
+        {
             float x = 0f, y = 0f, ang = 75f, r = 0.085f;
             for (int i = 0; i < 5; i++)
             {
                 float a = ang * MathF.PI / 180f;
                 float nx = x + MathF.Cos(a) * r * 1.7f, ny = y + MathF.Sin(a) * r * 1.7f;
-                using SKPath seg = Ink.Circle(nx, ny, r);
-                EnemyKit.Blob(c, seg, nx, ny, r, ShellLight, Shell, ShellDark);
+                if (c is not null)
+                {
+                    using SKPath seg = Ink.Circle(nx, ny, r);
+                    EnemyKit.Blob(c, seg, nx, ny, r, ShellLight, Shell, ShellDark);
+                }
                 x = nx; y = ny; ang += 26f; r *= 0.93f;
             }
+            last = new SKPoint(x, y);
             float s = ang * MathF.PI / 180f;
-            float tx = x + MathF.Cos(s) * 0.14f, ty = y + MathF.Sin(s) * 0.14f;
-            using SKPath sting = EnemyKit.Poly(x + 0.03f, y + 0.05f, tx, ty - 0.09f, x - 0.04f, y - 0.03f);
-            EnemyKit.Hot(c, sting, 0.03f);
-            Ink.Outlined(c, sting, new SKColor(0xFF, 0xB0, 0x4A), L * 0.8f);
+            return new SKPoint(x + MathF.Cos(s) * 0.14f, y + MathF.Sin(s) * 0.14f - 0.09f);
         }
 
         static void Claw(SKCanvas c)
@@ -80,7 +93,8 @@ namespace Glimmerwing.Content.Art
             Ink.OutlinedStroke(c, a, Shell, 0.05f, L * 0.8f);
             using SKPath pincer = EnemyKit.Poly(-0.18f, 0.07f, -0.34f, 0.1f, -0.39f, 0.02f, -0.28f, 0.03f, -0.38f, -0.04f, -0.3f, -0.08f, -0.18f, -0.04f);
             EnemyKit.Blob(c, pincer, -0.28f, 0.01f, 0.12f, ShellLight, Shell, ShellDark);
-            using SKPaint tip = Ink.Stroke(Palette.ThornEdge, L * 0.6f);
+            // Pale, not warm: the claws brush past harmlessly, only the sting hurts.
+            using SKPaint tip = Ink.Stroke(ShellLight, L * 0.6f);
             c.DrawLine(-0.34f, 0.09f, -0.39f, 0.02f, tip);
         }
 

@@ -20,10 +20,10 @@ namespace Glimmerwing.Content.Art
             new PartArt("snapper_small", -0.55f, 0f, 0.55f, 0.9f, c => Snapper(c, 1.1f, 0.9f)),
             new PartArt("snapper_medium", -0.95f, 0f, 0.95f, 1.4f, c => Snapper(c, 1.9f, 1.4f)),
             new PartArt("snapper_large", -1.45f, 0f, 1.45f, 2f, c => Snapper(c, 2.9f, 2f)),
-            new PartArt("root_stem", -0.7f, 0f, 0.7f, 1.4f, c => Roots(c, 1.4f, 1.4f, 3, 31, true)),
-            new PartArt("root_hanging", -0.75f, -2.6f, 0.75f, 0f, c => { c.Scale(1f, -1f); Roots(c, 1.5f, 2.6f, 3, 37, true); }),
-            new PartArt("roots_small", -0.55f, 0f, 0.55f, 1f, c => Roots(c, 1.1f, 1f, 2, 41, false)),
-            new PartArt("roots", -0.9f, 0f, 0.9f, 1.5f, c => Roots(c, 1.8f, 1.5f, 3, 43, false)),
+            new PartArt("root_stem", -0.7f, 0f, 0.7f, 1.4f, c => Roots(c, 1.4f, 1.4f, 4, 31, true)),
+            new PartArt("root_hanging", -0.75f, -2.6f, 0.75f, 0f, c => { c.Scale(1f, -1f); Roots(c, 1.5f, 2.6f, 5, 37, true); }),
+            new PartArt("roots_small", -0.55f, 0f, 0.55f, 1f, c => Roots(c, 1.1f, 1f, 4, 41, false)),
+            new PartArt("roots", -0.9f, 0f, 0.9f, 1.5f, c => Roots(c, 1.8f, 1.5f, 6, 43, false)),
         };
 
         static void Snapper(SKCanvas c, float w, float h)
@@ -82,57 +82,137 @@ namespace Glimmerwing.Content.Art
         static void Roots(SKCanvas c, float w, float h, int n, int seed, bool column)
         {
             var rng = new Random(seed);
-            float top = h - 0.12f;
+            // Columns keep room at the sides for the outer roots' thorns.
+            float top = h - 0.12f, halfW = w * 0.5f - (column ? 0.3f : 0.1f);
+            float baseW = MathF.Min(0.24f, w * 0.14f), tipW = 0.05f;
             using var kit = new HazardKit();
-            var paths = new SKPath[n];
+            var roots = new SKPath[n];
+            var lits = new SKPath[n];
             for (int i = 0; i < n; i++)
             {
                 float t = n == 1 ? 0.5f : i / (n - 1f);
-                float x0 = (t - 0.5f) * w * 0.7f;
-                using SKPathBuilder b = new SKPathBuilder();
-                float x3, y3;
+                float lean = (t - 0.5f) * 2f;
+                SKPoint p0, p1, p2, p3;
                 if (column)
                 {
-                    x3 = x0 * 0.3f + Ink.Range(rng, -0.1f, 0.1f);
-                    y3 = top * Ink.Range(rng, 0.9f, 1f);
-                    b.MoveTo(x0, 0f);
-                    b.CubicTo(x0 - 0.25f, y3 * 0.35f, x3 + 0.25f, y3 * 0.65f, x3, y3);
+                    // Roots side by side the whole width, swaying a little, long ones and shorter ones in turn,
+                    // so a wall or curtain of them is as wide at its end as where it grows from.
+                    float x0 = lean * halfW * 0.85f;
+                    float reach = i % 2 == 0 ? Ink.Range(rng, 0.94f, 1f) : Ink.Range(rng, 0.82f, 0.9f);
+                    float y3 = top * reach, x3 = lean * halfW * 0.75f + Ink.Range(rng, -0.05f, 0.05f);
+                    float sway = (i % 2 == 0 ? 1f : -1f) * Ink.Range(rng, 0.08f, 0.14f);
+                    p0 = new SKPoint(x0, 0f);
+                    p1 = new SKPoint(x0 + sway, y3 * 0.35f);
+                    p2 = new SKPoint(x3 - sway, y3 * 0.68f);
+                    p3 = new SKPoint(x3, y3);
                 }
                 else
                 {
-                    // An arch out of the mud and back into it, or a root rising to a point.
-                    x3 = x0 + (t - 0.5f) * 0.5f;
-                    y3 = top * (1f - MathF.Abs(t - 0.5f) * 0.6f);
-                    b.MoveTo(x0 - 0.3f, 0f);
-                    b.CubicTo(x0 - 0.35f, y3 * 0.8f, x3 - 0.1f, y3 * 1.1f, x3, y3);
+                    // A tangle out of the mud: the middle roots rise highest, the outer ones bend out low.
+                    float x0 = lean * halfW * 0.55f + Ink.Range(rng, -0.04f, 0.04f);
+                    float y3 = top * (1f - MathF.Abs(lean) * 0.42f) * (i % 2 == 0 ? 1f : 0.84f);
+                    float x3 = lean * halfW * 0.8f;
+                    p0 = new SKPoint(x0, 0f);
+                    p1 = new SKPoint(x0 - lean * 0.15f, y3 * 0.55f);
+                    p2 = new SKPoint(x3 - lean * 0.2f, y3 * 1.05f);
+                    p3 = new SKPoint(x3, y3);
                 }
-                paths[i] = b.Detach();
-                using var measure = new SKPathMeasure(paths[i], false);
-                int thorns = Math.Max(3, (int)(y3 / 0.2f));
+                roots[i] = Tapered(p0, p1, p2, p3, baseW * Ink.Range(rng, 0.85f, 1f), tipW, 0f);
+                lits[i] = Tapered(p0, p1, p2, p3, baseW * 0.3f, tipW * 0.3f, baseW * 0.18f);
+
+                float length = Length(p0, p1, p2, p3);
+                int thorns = Math.Max(3, (int)(length / 0.17f));
                 for (int j = 1; j <= thorns; j++)
                 {
-                    float u = j / (thorns + 0.6f);
-                    measure.GetPosition(measure.Length * u, out SKPoint p);
-                    float side = (j + i) % 2 == 0 ? 1f : -1f;
-                    kit.Spike(p.X, p.Y, side, 0.45f, 0.15f, 0.055f);
+                    float u = j / (thorns + 0.5f);
+                    SKPoint at = Bezier(p0, p1, p2, p3, u), d = Tangent(p0, p1, p2, p3, u);
+                    float dl = MathF.Max(1e-4f, MathF.Sqrt(d.X * d.X + d.Y * d.Y));
+                    float ux = d.X / dl, uy = d.Y / dl, side = (j + i) % 2 == 0 ? 1f : -1f;
+                    float half = (baseW + (tipW - baseW) * u) * 0.45f;
+                    kit.Spike(at.X - uy * side * half, at.Y + ux * side * half, -uy * side + ux * 0.45f, ux * side + uy * 0.45f,
+                        0.2f * (1f - u * 0.3f) * Ink.Range(rng, 0.85f, 1.1f), 0.09f * (1f - u * 0.35f));
                 }
-                kit.Spike(x3, y3 - 0.02f, 0f, 1f, 0.16f, 0.06f);
+                SKPoint e = Tangent(p0, p1, p2, p3, 1f);
+                kit.Spike(p3.X, p3.Y, e.X, e.Y, 0.16f, tipW * 1.6f);
             }
             kit.Draw(c, new SKColor(0x3A, 0x22, 0x1A), Hot);
-            foreach (SKPath p in paths)
+            if (!column)
             {
-                Ink.OutlinedStroke(c, p, Root, 0.1f, L);
-                using (SKPaint lit = Ink.Stroke(RootLit, 0.03f))
-                {
-                    c.Save();
-                    c.Translate(0.02f, 0.02f);
-                    c.DrawPath(p, lit);
-                    c.Restore();
-                }
-                p.Dispose();
+                // Dark mud heaped where the roots come out.
+                using SKPathBuilder mb = new SKPathBuilder();
+                float mh = MathF.Min(0.28f, top * 0.22f);
+                mb.MoveTo(-halfW * 0.85f, 0f);
+                mb.CubicTo(-halfW * 0.7f, mh * 1.3f, halfW * 0.7f, mh * 1.3f, halfW * 0.85f, 0f);
+                mb.Close();
+                using SKPath mound = mb.Detach();
+                EnemyKit.Blob(c, mound, 0f, mh * 0.4f, halfW, RootLit, Root, StalkDark);
             }
-            using SKPaint moss = Ink.Fill(Ink.WithAlpha(StalkLit, 0.7f));
-            for (int i = 0; i < 5; i++) c.DrawOval(Ink.Range(rng, -w * 0.3f, w * 0.3f), Ink.Range(rng, 0.02f, 0.12f), 0.12f, 0.04f, moss);
+            for (int i = 0; i < n; i++)
+            {
+                using (SKShader bark = Ink.Linear(0f, 0f, 0f, top, new SKColor(0x3A, 0x28, 0x1E), Root, RootLit))
+                {
+                    Ink.Outlined(c, roots[i], bark, L);
+                }
+                using (SKPaint lit = Ink.Fill(Ink.WithAlpha(RootLit, 0.75f)))
+                {
+                    c.DrawPath(lits[i], lit);
+                }
+                roots[i].Dispose();
+                lits[i].Dispose();
+            }
+            using SKPaint moss = Ink.Fill(Ink.WithAlpha(StalkLit, 0.75f));
+            for (int i = 0; i < 6; i++) c.DrawOval(Ink.Range(rng, -halfW * 0.7f, halfW * 0.7f), Ink.Range(rng, 0.03f, 0.16f), 0.13f, 0.045f, moss);
+        }
+
+        /// <summary>A root along the curve, wide at its foot and narrowing to the tip, nudged sideways by shift.</summary>
+        static SKPath Tapered(SKPoint p0, SKPoint p1, SKPoint p2, SKPoint p3, float from, float to, float shift)
+        {
+            const int steps = 18;
+            var left = new SKPoint[steps + 1];
+            var right = new SKPoint[steps + 1];
+            for (int k = 0; k <= steps; k++)
+            {
+                float u = k / (float)steps;
+                SKPoint at = Bezier(p0, p1, p2, p3, u), d = Tangent(p0, p1, p2, p3, u);
+                float dl = MathF.Max(1e-4f, MathF.Sqrt(d.X * d.X + d.Y * d.Y));
+                float nx = -d.Y / dl, ny = d.X / dl, half = (from + (to - from) * u) * 0.5f;
+                float cx = at.X + nx * shift, cy = at.Y + ny * shift;
+                left[k] = new SKPoint(cx + nx * half, cy + ny * half);
+                right[k] = new SKPoint(cx - nx * half, cy - ny * half);
+            }
+            using SKPathBuilder b = new SKPathBuilder();
+            b.MoveTo(left[0]);
+            for (int k = 1; k <= steps; k++) b.LineTo(left[k]);
+            for (int k = steps; k >= 0; k--) b.LineTo(right[k]);
+            b.Close();
+            return b.Detach();
+        }
+
+        static SKPoint Bezier(SKPoint a, SKPoint b, SKPoint c, SKPoint d, float t)
+        {
+            float m = 1f - t;
+            return new SKPoint(m * m * m * a.X + 3f * m * m * t * b.X + 3f * m * t * t * c.X + t * t * t * d.X,
+                m * m * m * a.Y + 3f * m * m * t * b.Y + 3f * m * t * t * c.Y + t * t * t * d.Y);
+        }
+
+        static SKPoint Tangent(SKPoint a, SKPoint b, SKPoint c, SKPoint d, float t)
+        {
+            float m = 1f - t;
+            return new SKPoint(3f * m * m * (b.X - a.X) + 6f * m * t * (c.X - b.X) + 3f * t * t * (d.X - c.X),
+                3f * m * m * (b.Y - a.Y) + 6f * m * t * (c.Y - b.Y) + 3f * t * t * (d.Y - c.Y));
+        }
+
+        static float Length(SKPoint a, SKPoint b, SKPoint c, SKPoint d)
+        {
+            float sum = 0f;
+            SKPoint prev = a;
+            for (int k = 1; k <= 12; k++)
+            {
+                SKPoint p = Bezier(a, b, c, d, k / 12f);
+                sum += SKPoint.Distance(prev, p);
+                prev = p;
+            }
+            return sum;
         }
     }
 }

@@ -99,7 +99,8 @@ namespace Glimmerwing.Content.Levels
             SkeletonData data = Figure("frog", FrogArt.Layout, "frog_tongue", "snap", 2f, 0.9f, Throb("body", 0.03f, 2));
             // The tongue waits rolled up, lashes out and back in a fifth of a second, and waits again.
             ScaleTimeline tongue = data.FindAnimation("frog_tongue")!.Scale("tongue");
-            tongue.Key(0f, 1f, 1f).Key(0.8f, 1f, 1f).Key(0.95f, 4f, 1f).Key(1.1f, 1f, 1f).Key(2f, 1f, 1f);
+            const float lash = FrogArt.TongueLash / FrogArt.TongueRest;
+            tongue.Key(0f, 1f, 1f).Key(0.8f, 1f, 1f).Key(0.95f, lash, 1f).Key(1.1f, 1f, 1f).Key(2f, 1f, 1f);
             return data;
         }
 

@@ -78,7 +78,7 @@ namespace Glimmerwing.Content.Levels
                 "root_stem", "root_hanging",
                 new EnemyLook("frog", EnemyFigures.Frog, "frog_tongue", "snap", "frog_tongue", 1.5f)
                 {
-                    OnGround = true, HitOffset = new Vector2(0f, 0.5f), HitRadius = 0.45f,
+                    OnGround = true, HitOffset = new Vector2(-0.12f, 0.55f), HitRadius = 0.5f,
                 },
                 new EnemyLook("mosquito", EnemyFigures.Mosquito, "mosquito_fly", "whine", "mosquito_whine", 1.2f)
                 {
