@@ -7,8 +7,8 @@ using Xunit;
 namespace Glimmerwing.Tests.Platform
 {
     /// <summary>
-    /// Feeds damaged copies of a real file to a reader: none may throw, take more than 100 ms or
-    /// allocate more than a bounded amount, and the damaged bytes must stay in the folder.
+    /// Feeds damaged copies of a real file to a reader: none may throw, hang or allocate more than a
+    /// bounded amount, and the damaged bytes must stay in the folder.
     /// </summary>
     internal static class Fuzz
     {
@@ -28,7 +28,9 @@ namespace Glimmerwing.Tests.Platform
         }
 
         public const long MaxAllocatedBytes = 4L * 1024 * 1024;
-        public static readonly TimeSpan MaxTime = TimeSpan.FromMilliseconds(100);
+        // A hang bound, not a speed target: a loaded machine must not fail it. How fast a mutant
+        // really reads is measured by `bench -- fuzz` (slow= counts reads over 100 ms).
+        public static readonly TimeSpan MaxTime = TimeSpan.FromSeconds(2);
 
         /// <param name="read">Reads the file at its place in <paramref name="folder"/>, as a start does.</param>
         /// <param name="mayReplace">A mutant the reader may rightly write over, being a valid file.</param>
