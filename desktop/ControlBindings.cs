@@ -49,6 +49,6 @@ namespace Glimmerwing.Desktop
             return b;
         }
 
-        public bool Save(string folder, EngineLog log) => KeyBindingFile.Save(folder, Actions, log);
+        public bool Save(string folder, EngineLog log, DiskWriter? disk = null) => KeyBindingFile.Save(folder, Actions, log, disk);
     }
 }

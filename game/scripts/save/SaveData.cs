@@ -15,6 +15,7 @@ namespace Glimmerwing.Game
     /// backups. A file that exists but holds no save is moved aside under a new name and the save
     /// comes back from the newest good backup, or starts anew. A file that cannot be read now (locked,
     /// no permission) is not damage: it stays where it is and is not written over this run.
+    /// Writes go through the engine's disk writer, in order and off the main thread; reading drains it first.
     /// </summary>
     public sealed class SaveData : Behaviour
     {
@@ -118,23 +119,28 @@ namespace Glimmerwing.Game
                 keptMainFileTold = true;
                 return;
             }
-            if (onDisk is not null && !onDisk.AsSpan().SequenceEqual(bytes)
-                && !SaveBackups.Rotate(path, onDisk, out string? backupError))
-                Debug.LogWarning($"The previous save could not be kept as a backup ({backupError}); saving goes on.");
-            if (AtomicFile.TryWrite(path, bytes, out string? error))
+            // The disk writer runs this after every write queued before it; onDisk is the worker's from here on.
+            string? backupError = null, error = null;
+            DiskWriter.Current.Queue(() =>
             {
-                onDisk = bytes;
-                LastWriteError = null;
-            }
-            else
+                if (onDisk is not null && !onDisk.AsSpan().SequenceEqual(bytes) && !SaveBackups.Rotate(path, onDisk, out backupError))
+                    backupError ??= "the copy failed";
+                if (AtomicFile.TryWrite(path, bytes, out error)) onDisk = bytes;
+                else error ??= "the write failed";
+            }, () =>
             {
+                if (backupError is not null)
+                    Debug.LogWarning($"The previous save could not be kept as a backup ({backupError}); saving goes on.");
                 LastWriteError = error;
-                Debug.LogWarning($"Save not written to {path} ({error}); the previous save is kept and the game goes on.");
-            }
+                if (error is not null)
+                    Debug.LogWarning($"Save not written to {path} ({error}); the previous save is kept and the game goes on.");
+            });
         }
 
         public Values? Load()
         {
+            // A save still being written is read as it will be, and onDisk is the main thread's again.
+            DiskWriter.Current.Drain();
             string path = GetPath(SaveFormat.MainFileName);
             SaveFileState state = ReadWithRetries(path, out Values? values, out byte[]? bytes, out string why);
             switch (state)
@@ -166,12 +172,15 @@ namespace Glimmerwing.Game
         public void SaveVersion()
         {
             string path = GetPath(SaveFormat.VersionFileName);
-            if (!AtomicFile.TryWrite(path, SaveWriter.WriteVersion(version), out string? error))
-                Debug.LogWarning($"Save version not written to {path} ({error}); the game goes on.");
+            DiskWriter.Current.WriteFile(path, SaveWriter.WriteVersion(version), error =>
+            {
+                if (error is not null) Debug.LogWarning($"Save version not written to {path} ({error}); the game goes on.");
+            });
         }
 
         public SaveVersion? LoadVersion()
         {
+            DiskWriter.Current.Drain();
             string path = GetPath(SaveFormat.VersionFileName);
             versionBusy = false;
             SaveFileState state = SaveReader.ReadVersionFile(path, out int stored, out string why);

@@ -9,7 +9,7 @@ namespace Glimmerwing.Game
     /// <summary>
     /// `stats.json` in the data folder: each level's statistics, index = level id. A file that is
     /// damaged is moved aside with one log line and the statistics start again: they are a record
-    /// of play, not something the player earned. Writing goes through a temporary file.
+    /// of play, not something the player earned. Written whole, off the main thread.
     /// </summary>
     public static class LevelStatsFile
     {
@@ -20,6 +20,8 @@ namespace Glimmerwing.Game
 
         public static List<LevelStats> Load(string dataPath)
         {
+            // The last run's statistics may still be on their way to the disk.
+            GameEngine.Current?.Disk.Drain();
             string path = Path.Combine(dataPath, FileName);
             try
             {
@@ -51,19 +53,14 @@ namespace Glimmerwing.Game
             return all[levelId];
         }
 
+        /// <summary>Queues the statistics as they are now for the disk writer.</summary>
         public static void Save(string dataPath, List<LevelStats> all)
         {
             string path = Path.Combine(dataPath, FileName);
-            string temp = path + ".tmp";
-            try
+            DiskWriter.Current.WriteFile(path, JsonSerializer.SerializeToUtf8Bytes(all), error =>
             {
-                File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(all));
-                File.Move(temp, path, overwrite: true);
-            }
-            catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
-            {
-                Debug.LogWarning($"The statistics could not be written to {path}: {ex.Message}");
-            }
+                if (error is not null) Debug.LogWarning($"The statistics could not be written to {path}: {error}");
+            });
         }
 
         private static List<LevelStats> Damaged(string path, string why)
