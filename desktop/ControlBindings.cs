@@ -52,6 +52,6 @@ namespace Glimmerwing.Desktop
             return b;
         }
 
-        public bool Save(string folder, EngineLog log) => !fileHeld && KeyBindingFile.Save(folder, Actions, log);
+        public bool Save(string folder, EngineLog log, DiskWriter? disk = null) => !fileHeld && KeyBindingFile.Save(folder, Actions, log, disk);
     }
 }

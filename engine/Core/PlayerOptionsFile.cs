@@ -101,7 +101,7 @@ namespace Glimmerwing.Engine
         }
 
         /// <summary>Written whole to a temporary file and moved over the old one.</summary>
-        public bool Save(string folder, EngineLog log)
+        public bool Save(string folder, EngineLog log, DiskWriter? disk = null)
         {
             if (fileHeld) return false;
             string path = Path.Combine(folder, FileName);
@@ -122,8 +122,15 @@ namespace Glimmerwing.Engine
                     w.WriteNumber("windowHeight", WindowHeight);
                     w.WriteEndObject();
                 }
-                if (AtomicFile.TryWrite(path, ms.ToArray(), out string? error)) return true;
-                log.Warning($"{path} could not be written: {error}");
+                byte[] bytes = ms.ToArray();
+                if (disk is not null)
+                {
+                    // Off the frame: true means queued, and a failure is logged when it happens.
+                    disk.WriteFile(path, bytes, error => { if (error is not null) log.Warning($"{path} could not be written: {error}"); });
+                    return true;
+                }
+                if (AtomicFile.TryWrite(path, bytes, out string? failed)) return true;
+                log.Warning($"{path} could not be written: {failed}");
                 return false;
             }
             catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)

@@ -88,7 +88,7 @@ namespace Glimmerwing.Engine
         }
 
         /// <summary>Written whole to a temporary file and moved over the old one, so a crash leaves one or the other.</summary>
-        public static bool Save(string folder, IReadOnlyList<KeyBinding> bindings, EngineLog log)
+        public static bool Save(string folder, IReadOnlyList<KeyBinding> bindings, EngineLog log, DiskWriter? disk = null)
         {
             string path = Path.Combine(folder, FileName);
             try
@@ -105,8 +105,15 @@ namespace Glimmerwing.Engine
                     }
                     w.WriteEndObject();
                 }
-                if (AtomicFile.TryWrite(path, ms.ToArray(), out string? error)) return true;
-                log.Warning($"{path} could not be written: {error}");
+                byte[] bytes = ms.ToArray();
+                if (disk is not null)
+                {
+                    // Off the frame: true means queued, and a failure is logged when it happens.
+                    disk.WriteFile(path, bytes, error => { if (error is not null) log.Warning($"{path} could not be written: {error}"); });
+                    return true;
+                }
+                if (AtomicFile.TryWrite(path, bytes, out string? failed)) return true;
+                log.Warning($"{path} could not be written: {failed}");
                 return false;
             }
             catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)

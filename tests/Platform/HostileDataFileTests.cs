@@ -82,7 +82,9 @@ namespace Glimmerwing.Tests.Platform
             using var host = new HeadlessHost();
             File.WriteAllText(Path.Combine(host.DataPath, ScoreBook.FileName), "{ \"leaderboards\": { \"board\": [ { \"score\": \"x\" } ] } }");
             ScoreBook book = ScoreBook.Load(host.DataPath, host.Engine.Log);
-            Assert.True(book.Report("board", "local-1", "ada", 40, DateTime.UtcNow));
+            bool kept = false;
+            book.Report("board", "local-1", "ada", 40, DateTime.UtcNow, k => kept = k);
+            Assert.True(kept);
             Assert.Equal(40, Assert.Single(ScoreBook.Load(host.DataPath, host.Engine.Log).Ranked("board")).Score);
         }
 
@@ -127,7 +129,9 @@ namespace Glimmerwing.Tests.Platform
                 if (file == ScoreBook.FileName)
                 {
                     ScoreBook book = ScoreBook.Load(host.DataPath, host.Engine.Log);
-                    Assert.False(book.Report("board", "local-2", "bo", 10, DateTime.UtcNow));
+                    bool kept = true;
+                    book.Report("board", "local-2", "bo", 10, DateTime.UtcNow, k => kept = k);
+                    Assert.False(kept);
                 }
                 else
                 {

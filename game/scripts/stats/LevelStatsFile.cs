@@ -10,7 +10,7 @@ namespace Glimmerwing.Game
     /// `stats.json` in the data folder: each level's statistics, index = level id. A file that is
     /// damaged is moved aside with one log line and the statistics start again: they are a record
     /// of play, not something the player earned. One that cannot be read now is kept and not
-    /// written over. Writing goes through a temporary file.
+    /// written over. Written whole, off the main thread.
     /// </summary>
     public static class LevelStatsFile
     {
@@ -28,6 +28,8 @@ namespace Glimmerwing.Game
         /// </summary>
         public static List<LevelStats> Load(string dataPath, out bool mayWrite)
         {
+            // The last run's statistics may still be on their way to the disk.
+            GameEngine.Current?.Disk.Drain();
             string path = Path.Combine(dataPath, FileName);
             AtomicFile.RemoveLeftover(path);
             mayWrite = true;
@@ -67,11 +69,14 @@ namespace Glimmerwing.Game
             return all[levelId];
         }
 
+        /// <summary>Queues the statistics as they are now for the disk writer.</summary>
         public static void Save(string dataPath, List<LevelStats> all)
         {
             string path = Path.Combine(dataPath, FileName);
-            if (!AtomicFile.TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(all), out string? error))
-                Debug.LogWarning($"The statistics could not be written to {path}: {error}");
+            DiskWriter.Current.WriteFile(path, JsonSerializer.SerializeToUtf8Bytes(all), error =>
+            {
+                if (error is not null) Debug.LogWarning($"The statistics could not be written to {path}: {error}");
+            });
         }
 
         private static List<LevelStats> Damaged(string path, string why, ref bool mayWrite)
