@@ -17,6 +17,7 @@ namespace Glimmerwing.Game
     /// no permission) is not damage: it stays where it is and is not written over while it cannot be
     /// read. The run goes on with a new record and tries the file again at each save and twice a
     /// second; once it reads, what the run earned is added to the player's record (see SaveMerge).
+    /// Writes go through the engine's disk writer, in order and off the main thread; loading drains it first.
     /// </summary>
     public sealed class SaveData : Behaviour
     {
@@ -132,23 +133,28 @@ namespace Glimmerwing.Game
                 return;
             }
             byte[] bytes = SaveWriter.WriteValues(heldRecord is null ? tempValues : SaveMerge.Merge(heldRecord, tempValues));
-            if (onDisk is not null && !onDisk.AsSpan().SequenceEqual(bytes)
-                && !SaveBackups.Rotate(path, onDisk, out string? backupError))
-                Debug.LogWarning($"The previous save could not be kept as a backup ({backupError}); saving goes on.");
-            if (AtomicFile.TryWrite(path, bytes, out string? error))
+            // The disk writer runs this after every write queued before it; onDisk is the worker's from here on.
+            string? backupError = null, error = null;
+            DiskWriter.Current.Queue(() =>
             {
-                onDisk = bytes;
-                LastWriteError = null;
-            }
-            else
+                if (onDisk is not null && !onDisk.AsSpan().SequenceEqual(bytes) && !SaveBackups.Rotate(path, onDisk, out backupError))
+                    backupError ??= "the copy failed";
+                if (AtomicFile.TryWrite(path, bytes, out error)) onDisk = bytes;
+                else error ??= "the write failed";
+            }, () =>
             {
+                if (backupError is not null)
+                    Debug.LogWarning($"The previous save could not be kept as a backup ({backupError}); saving goes on.");
                 LastWriteError = error;
-                Debug.LogWarning($"Save not written to {path} ({error}); the previous save is kept and the game goes on.");
-            }
+                if (error is not null)
+                    Debug.LogWarning($"Save not written to {path} ({error}); the previous save is kept and the game goes on.");
+            });
         }
 
         public Values? Load()
         {
+            // A save still being written is read as it will be, and onDisk is the main thread's again.
+            DiskWriter.Current.Drain();
             string path = GetPath(SaveFormat.MainFileName);
             SaveFileState state = ReadWithRetries(path, out Values? values, out byte[]? bytes, out string why);
             switch (state)
@@ -226,12 +232,15 @@ namespace Glimmerwing.Game
         public void SaveVersion()
         {
             string path = GetPath(SaveFormat.VersionFileName);
-            if (!AtomicFile.TryWrite(path, SaveWriter.WriteVersion(version), out string? error))
-                Debug.LogWarning($"Save version not written to {path} ({error}); the game goes on.");
+            DiskWriter.Current.WriteFile(path, SaveWriter.WriteVersion(version), error =>
+            {
+                if (error is not null) Debug.LogWarning($"Save version not written to {path} ({error}); the game goes on.");
+            });
         }
 
         public SaveVersion? LoadVersion()
         {
+            DiskWriter.Current.Drain();
             string path = GetPath(SaveFormat.VersionFileName);
             versionBusy = false;
             SaveFileState state = SaveReader.ReadVersionFile(path, out int stored, out string why);
