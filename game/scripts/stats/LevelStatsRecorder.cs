@@ -15,12 +15,14 @@ namespace Glimmerwing.Game
         private LevelStats? level;
         private UIManagerInGame? ui;
         private bool lostShown, won, kept;
+        // The file could not be read at the start: this run's counts are not written over it.
+        private bool mayWrite;
 
         public override void Start()
         {
             GameManager? game = GameManager.Instance;
             if (InputRecording.IsPlaying || game is null) return;
-            all = LevelStatsFile.Load(Application.persistentDataPath);
+            all = LevelStatsFile.Load(Application.persistentDataPath, out mayWrite);
             level = LevelStatsFile.For(all, game.GetLevelId());
             level.attempts++;
             ui = FindObjectOfType<UIManagerInGame>();
@@ -58,7 +60,7 @@ namespace Glimmerwing.Game
             GameManager? game = GameManager.Instance;
             int reached = won ? 100 : game is not null ? Mathf.Clamp((int)(game.progress / 785f * 100f), 0, 100) : 0;
             if (reached > level.bestProgress) level.bestProgress = reached;
-            LevelStatsFile.Save(Application.persistentDataPath, all!);
+            if (mayWrite) LevelStatsFile.Save(Application.persistentDataPath, all!);
         }
     }
 }
