@@ -5,6 +5,7 @@ using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
+using Glimmerwing.Tests.Game.Save.General;
 
 namespace Glimmerwing.Bench
 {
@@ -40,14 +41,16 @@ namespace Glimmerwing.Bench
                 peer.Serialize(peerStream, record);
                 check += (int)peerStream.Length;
             }
+            void GeneralRead() => check += GeneralSaveDecoder.DecodeValues(ours, out _)!.boughtItemsIds.Count;
             void PeerRead() => check += ((Values)peer.Deserialize(new MemoryStream(ours, false))).boughtItemsIds.Count;
 
-            Measure.WarmUp(() => { Write(); Read(); PeerWrite(); PeerRead(); }, minRuns: 2000);
+            Measure.WarmUp(() => { Write(); Read(); PeerWrite(); PeerRead(); GeneralRead(); }, minRuns: 2000);
             const int runs = 2000, batches = 9;
             Figures write = Measure.Batches(Write, runs, batches);
             Figures read = Measure.Batches(Read, runs, batches);
             Figures peerWrite = Measure.Batches(PeerWrite, runs / 4, batches);
             Figures peerRead = Measure.Batches(PeerRead, runs / 4, batches);
+            Figures generalRead = Measure.Batches(GeneralRead, runs / 4, batches);
             if (check == 0) throw new InvalidOperationException("nothing was measured");
 
             Console.WriteLine(FormattableString.Invariant(
@@ -56,6 +59,8 @@ namespace Glimmerwing.Bench
                 $"save peer=BinaryFormatter {Measure.Us("write", peerWrite)} {Measure.Us("read", peerRead)} write_bytes={peerWrite.AllocPerRun} read_bytes={peerRead.AllocPerRun}"));
             Console.WriteLine(FormattableString.Invariant(
                 $"save faster_than_peer write_min={peerWrite.Min / write.Min:F1}x write_median={peerWrite.Median / write.Median:F1}x read_min={peerRead.Min / read.Min:F1}x read_median={peerRead.Median / read.Median:F1}x stream_bytes={ours.Length} peer_stream_bytes_differing={differ}"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"save earlier=prefilter+NrbfDecoder {Measure.Us("read", generalRead)} read_bytes={generalRead.AllocPerRun}"));
             Hostile();
             Disk(ours);
         }
@@ -132,6 +137,8 @@ namespace Glimmerwing.Bench
             string want = SaveJson.Format(null, record);
             var fromPeer = SaveReader.DecodeValues(theirs, out string why);
             if (fromPeer is null || SaveJson.Format(null, fromPeer) != want) throw new InvalidOperationException("our reader does not read BinaryFormatter's stream: " + why);
+            if (SaveJson.Format(null, GeneralSaveDecoder.DecodeValues(ours, out _)!) != want)
+                throw new InvalidOperationException("the general decoder does not read our stream to the same record");
             if (SaveJson.Format(null, (Values)peer.Deserialize(new MemoryStream(ours, false))) != want)
                 throw new InvalidOperationException("BinaryFormatter does not read our stream to the same record");
             if (ours.Length != theirs.Length) throw new InvalidOperationException($"the streams differ in length: ours {ours.Length}, BinaryFormatter's {theirs.Length}");
