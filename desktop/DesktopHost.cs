@@ -144,7 +144,7 @@ namespace Glimmerwing.Desktop
             if (keepDue == 0 || (!now && clock.Elapsed.TotalSeconds < keepDue)) return;
             keepDue = 0;
             KeepOptions();
-            if (!options.Gallery) controls.Save(engine.DataPath, log);
+            if (!options.Gallery) controls.Save(engine.DataPath, log, engine.Disk);
         }
 
         private void ApplyOptions()
@@ -184,7 +184,7 @@ namespace Glimmerwing.Desktop
             // The windowed size, so leaving fullscreen next time lands where the player left it.
             int w = borderless ? windowedWidth : width, h = borderless ? windowedHeight : height;
             if (w >= MinWidth && h >= MinHeight) (kept.WindowWidth, kept.WindowHeight) = (w, h);
-            kept.Save(engine.DataPath, log);
+            kept.Save(engine.DataPath, log, engine.Disk);
         }
 
         private void OnCancel(object? sender, ConsoleCancelEventArgs e)

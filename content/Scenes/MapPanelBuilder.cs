@@ -22,6 +22,8 @@ namespace Glimmerwing.Content.Scenes
         private const float FigureScale = 1.25f;
         private const float PortraitScale = 150f;
         private const int PathDots = 3;
+        private const float BubbleX = 350f, BubbleY = 400f;
+        private static readonly Vector2 BubbleSize = new Vector2(640f, 230f);
 
         private static readonly string[] RegionNames = { "Forest", "Village", "Desert", "Swamp", "City", "Ice" };
 
@@ -320,8 +322,10 @@ namespace Glimmerwing.Content.Scenes
                 mover.mapCharacterAnimation.Add(Portrait("Speaker_" + CharacterLibrary.Name(k), root, k, new Vector2(0f, 0f), new Vector2(190f, 150f), false));
                 mover.mapCharacterLeftAnimation.Add(Portrait("SpeakerLeft_" + CharacterLibrary.Name(k), root, k, new Vector2(1f, 0f), new Vector2(-190f, 150f), true));
             }
-            (mover.popupRight, mover.popupRightText) = Bubble("PopupRight", root, new Vector2(0f, 0f), new Vector2(660f, 200f), false, s);
-            (mover.popupLeft, mover.popupLeftText) = Bubble("PopupLeft", root, new Vector2(1f, 0f), new Vector2(-660f, 200f), true, s);
+            // Above the speaker and short of the middle of the view, where the selected level shows its
+            // play button and statistics: the bubble never hides the level the character stands on.
+            (mover.popupRight, mover.popupRightText) = Bubble("PopupRight", root, new Vector2(0f, 0f), new Vector2(BubbleX, BubbleY), false, s);
+            (mover.popupLeft, mover.popupLeftText) = Bubble("PopupLeft", root, new Vector2(1f, 0f), new Vector2(-BubbleX, BubbleY), true, s);
         }
 
         private static GameObject Portrait(string name, RectTransform root, int insect, Vector2 anchor, Vector2 at, bool facingLeft)
@@ -335,7 +339,7 @@ namespace Glimmerwing.Content.Scenes
             SpineAnimationControl sequence = rt.gameObject.AddComponent<SpineAnimationControl>();
             sequence.startAnim = CharacterLibrary.CheerStartAnimation;
             sequence.loopAnim = CharacterLibrary.IdleAnimation;
-            sequence.exitAnim = CharacterLibrary.CheerEndAnimation;
+            sequence.exitAnim = CharacterLibrary.SpeechEndAnimation;
             rt.gameObject.SetActive(false);
             return rt.gameObject;
         }
@@ -343,7 +347,7 @@ namespace Glimmerwing.Content.Scenes
         /// <summary>A speech bubble whose tail points down at the speaking figure; the text is never mirrored.</summary>
         private static (GameObject Bubble, Text Text) Bubble(string name, RectTransform root, Vector2 anchor, Vector2 at, bool tailRight, InterfaceStyle s)
         {
-            var size = new Vector2(660f, 230f);
+            Vector2 size = BubbleSize;
             RectTransform rt = Node(name, root, anchor, at, size);
             RectTransform shape = Node("Shape", rt, Center, Vector2.zero, size);
             Paint(shape, "ui_speech_bubble", true);

@@ -21,7 +21,7 @@ namespace Glimmerwing.Platform
 
         internal bool Activated { get; private set; }
 
-        private ScoreBook Book => book ??= ScoreBook.Load(context.DataPath, context.Log);
+        private ScoreBook Book => book ??= ScoreBook.Load(context.DataPath, context.Log, context.Engine.Disk);
 
         public void Activate() => Activated = true;
 
@@ -58,8 +58,7 @@ namespace Glimmerwing.Platform
                 Answer(callback, false);
                 return;
             }
-            bool kept = Book.Report(leaderboardId, profile!.PlayerId, profile.PlayerName, score, context.UtcNow());
-            Answer(callback, kept);
+            Book.Report(leaderboardId, profile!.PlayerId, profile.PlayerName, score, context.UtcNow(), kept => Answer(callback, kept));
         }
 
         public ILeaderboard CreateLeaderboard(string leaderboardId) => new Leaderboard(leaderboardId, LoadScores);

@@ -29,7 +29,7 @@ namespace Glimmerwing.Game
         public int levelId;
         public int part;
         private float shift;
-        private bool leaving, kept;
+        private bool leaving, kept, mayWrite;
         private List<LevelStats>? all;
         private LevelStats? stats;
 
@@ -66,7 +66,7 @@ namespace Glimmerwing.Game
                 game.levelStartPos = new Vector3(s.x - shift, s.y, s.z);
                 game.levelLength = Mathf.Abs(game.levelFinishPos.x - game.levelStartPos.x);
             }
-            all = LevelStatsFile.Load(Application.persistentDataPath);
+            all = LevelStatsFile.Load(Application.persistentDataPath, out mayWrite);
             stats = LevelStatsFile.For(all, levelId);
             stats.practiceRuns++;
         }
@@ -111,7 +111,7 @@ namespace Glimmerwing.Game
             if (stats is null || kept) return;
             kept = true;
             stats.Reached(CharacterPart());
-            LevelStatsFile.Save(Application.persistentDataPath, all!);
+            if (mayWrite) LevelStatsFile.Save(Application.persistentDataPath, all!);
         }
     }
 }

@@ -26,6 +26,8 @@ namespace Glimmerwing.Game
             GameManager? game = GameManager.Instance;
             if (game is null || InputRecording.IsPlaying || game.Practising || Preferences.GetInt(PreferenceKey, 1) == 0) return;
             string file = System.IO.Path.Combine(ReplayFiles.Folder(Application.persistentDataPath), ReplayFiles.BestName(game.GetLevelId()));
+            // The run just ended may still be writing its best.
+            DiskWriter.Current.Drain();
             if (!System.IO.File.Exists(file)) return;
             RunReplay? best = ReplayFiles.TryRead(file, RunReplay.GameVersion, out _);
             int figure = best is null ? -1 : skinIds.IndexOf(best.Skin);

@@ -88,12 +88,20 @@ namespace Glimmerwing.Game
         public static void Keep(RunReplay r, string dataPath)
         {
             string folder = ReplayFiles.Folder(dataPath);
-            if (!ReplayFiles.TryWrite(System.IO.Path.Combine(folder, ReplayFiles.LastName(r.LevelId)), r, out string problem))
-                Debug.LogWarning(problem);
-            string bestPath = System.IO.Path.Combine(folder, ReplayFiles.BestName(r.LevelId));
-            // A best from another version, or a damaged one, is replaced: it can no longer be played.
-            RunReplay? best = System.IO.File.Exists(bestPath) ? ReplayFiles.TryRead(bestPath, RunReplay.GameVersion, out _) : null;
-            if (r.Won && r.Beats(best) && !ReplayFiles.TryWrite(bestPath, r, out problem)) Debug.LogWarning(problem);
+            string lastProblem = "", bestProblem = "";
+            // On the disk writer: the run has ended, so nothing changes it while it is written.
+            DiskWriter.Current.Queue(() =>
+            {
+                ReplayFiles.TryWrite(System.IO.Path.Combine(folder, ReplayFiles.LastName(r.LevelId)), r, out lastProblem);
+                string bestPath = System.IO.Path.Combine(folder, ReplayFiles.BestName(r.LevelId));
+                // A best from another version, or a damaged one, is replaced: it can no longer be played.
+                RunReplay? best = System.IO.File.Exists(bestPath) ? ReplayFiles.TryRead(bestPath, RunReplay.GameVersion, out _) : null;
+                if (r.Won && r.Beats(best)) ReplayFiles.TryWrite(bestPath, r, out bestProblem);
+            }, () =>
+            {
+                if (lastProblem.Length > 0) Debug.LogWarning(lastProblem);
+                if (bestProblem.Length > 0) Debug.LogWarning(bestProblem);
+            });
         }
     }
 }

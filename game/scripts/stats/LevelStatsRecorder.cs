@@ -15,12 +15,14 @@ namespace Glimmerwing.Game
         private LevelStats? level;
         private UIManagerInGame? ui;
         private bool lostShown, won, kept;
+        // The file could not be read at the start: this run's counts are not written over it.
+        private bool mayWrite;
 
         public override void Start()
         {
             GameManager? game = GameManager.Instance;
             if (InputRecording.IsPlaying || game is null || PracticeRequest.Current is not null) return;
-            all = LevelStatsFile.Load(Application.persistentDataPath);
+            all = LevelStatsFile.Load(Application.persistentDataPath, out mayWrite);
             level = LevelStatsFile.For(all, game.GetLevelId());
             level.attempts++;
             ui = FindObjectOfType<UIManagerInGame>();
@@ -66,7 +68,7 @@ namespace Glimmerwing.Game
                 LevelManager parts = game.levelmanager;
                 level.Reached(won ? parts.PartCount - 1 : game.mainCharacter is not null ? parts.PartAt(game.mainCharacter.transform.position.x) : 0);
             }
-            LevelStatsFile.Save(Application.persistentDataPath, all!);
+            if (mayWrite) LevelStatsFile.Save(Application.persistentDataPath, all!);
         }
     }
 }

@@ -55,7 +55,7 @@ namespace Glimmerwing.Tests.Game.Stats
             Directory.CreateDirectory(host.DataPath);
             File.WriteAllText(path, text);
             Assert.Empty(LevelStatsFile.Load(host.DataPath));
-            Assert.Equal(text, File.ReadAllText(path + ".damaged"));
+            Assert.Equal(text, File.ReadAllText(Assert.Single(Directory.GetFiles(host.DataPath, LevelStatsFile.FileName + ".damaged-*"))));
             Assert.Contains(host.Log.Lines, l => l.level == LogLevel.Warning && l.message.Contains("damaged"));
         }
 
