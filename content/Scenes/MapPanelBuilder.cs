@@ -23,19 +23,21 @@ namespace Glimmerwing.Content.Scenes
         private const float PortraitScale = 150f;
         private const int PathDots = 3;
         private const float BubbleX = 350f, BubbleY = 400f;
+        private const float SeamLight = 0.45f;
         private static readonly Vector2 BubbleSize = new Vector2(640f, 230f);
 
         private static readonly string[] RegionNames = { "Forest", "Village", "Desert", "Swamp", "City", "Ice" };
 
         // Each world's one moon or sun: its tint, and how high it hangs (canvas units below the top).
+        // On the shortest canvas it stays above the band the level buttons wave through.
         private static readonly (Color Tint, float Below, float Size)[] Lights =
         {
             (Color.FromHex(0xFFF4D2), 150f, 230f),
-            (Color.FromHex(0xFFD878), 330f, 300f),
-            (Color.FromHex(0xFFE08A), 300f, 340f),
+            (Color.FromHex(0xFFD878), 175f, 230f),
+            (Color.FromHex(0xFFE08A), 165f, 240f),
             (Color.FromHex(0xDCF4C8), 170f, 210f),
             (Color.FromHex(0xF0E0FF), 140f, 190f),
-            (Color.FromHex(0xF4FAFF), 200f, 200f),
+            (Color.FromHex(0xF4FAFF), 180f, 200f),
         };
 
         public static MapPanel Build(Transform canvas, InterfaceStyle s)
@@ -150,7 +152,12 @@ namespace Glimmerwing.Content.Scenes
                 if (k > 0)
                 {
                     RectTransform seam = Span("Seam", content, start - 220f, 440f);
-                    Paint(seam, MapArt.Seam).preserveAspect = false;
+                    Image mist = Paint(seam, MapArt.Seam);
+                    mist.preserveAspect = false;
+                    // Mist in the two worlds' own dusk, not a white wall across a night sky.
+                    int before = layout.Regions[k - 1].Theme;
+                    Color skies = Color.Lerp(Color.FromHex(MapArt.SkyTop(before)), Color.FromHex(MapArt.SkyTop(theme)), 0.5f);
+                    mist.color = Color.Lerp(skies, Color.white, SeamLight);
                 }
                 RectTransform sign = Node("Sign_" + RegionName(theme), content, TopLeft, new Vector2(start + 250f, -78f), new Vector2(330f, 92f));
                 Paint(sign, "ui_ribbon", true);
