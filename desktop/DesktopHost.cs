@@ -218,6 +218,7 @@ namespace Glimmerwing.Desktop
                 stats.Begin(measured, dt);
 
                 FollowWindow();
+                Scene shownBefore = engine.ActiveScene;
                 if (!paused)
                 {
                     sampler.FeedFrame(height);
@@ -251,6 +252,10 @@ namespace Glimmerwing.Desktop
                 stats.End(clock.Elapsed.TotalSeconds - now);
                 if (options.Frames > 0 && frames >= options.Frames) break;
                 WaitForNextFrame(ref due);
+                // Loading a scene and painting its first picture is our own work, not time the player
+                // had: handed on, it would drop a new level's insect a quarter second at once.
+                if (frames == 1 || !ReferenceEquals(engine.ActiveScene, shownBefore))
+                    last = clock.Elapsed.TotalSeconds - FrameSeconds;
             }
             if (options.Frames > 0)
             {

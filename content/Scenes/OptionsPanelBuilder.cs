@@ -28,7 +28,7 @@ namespace Glimmerwing.Content.Scenes
         {
             float d = s.SmallIconButton;
             // In the corner opposite the close control, but far enough in that its caption stands on the card.
-            Button b = Round("Options", card, "menu", d, TopLeft, new Vector2(d * 0.8f, -d * 0.56f), s, "Options");
+            Button b = Round("Options", card, "menu", d, TopLeft, new Vector2(d * 0.95f, -d * 0.62f), s, "Options");
             b.onClick.AddPersistentListener(options, nameof(GameObject.SetActive), true);
             return b;
         }

@@ -333,7 +333,7 @@ namespace Glimmerwing.Tests.Game.Map
             Assert.Equal(CharacterAnimationEnd, speaker.GetComponent<SkeletonGraphic>()!.AnimationState.GetCurrent(2)!.Animation.Name);
         }
 
-        private const string CharacterAnimationEnd = Glimmerwing.Content.Characters.CharacterLibrary.CheerEndAnimation;
+        private const string CharacterAnimationEnd = Glimmerwing.Content.Characters.CharacterLibrary.SpeechEndAnimation;
 
         [Theory]
         [InlineData(0, 0)]

@@ -39,11 +39,16 @@ namespace Glimmerwing.Tests.Game.Save
                     byte[] good = DataFolderReaders.Utf8(DataFolderReaders.Good(file));
                     damaged[file] = good[..(good.Length / 2)];
                 }
+                string replay = Path.Combine(ReplayFiles.FolderName, ReplayFiles.BestName(2));
+                damaged[replay] = new byte[] { 0x47, 0x57, 0x52, 0x50, 1, 0xff, 0xff, 3 };
+                Directory.CreateDirectory(Path.Combine(dir, ReplayFiles.FolderName));
                 foreach (var (file, bytes) in damaged) File.WriteAllBytes(Path.Combine(dir, file), bytes);
                 File.WriteAllBytes(Path.Combine(dir, "Pelloc.vq.bak1"), earned);
 
                 using (var host = new HeadlessHost(ContentScenes.Build(), dataPath: dir))
                 {
+                    // The window reads its own files before the game starts.
+                    foreach (string file in DataFolderReaders.HostFiles) DataFolderReaders.Read(file, host.Engine);
                     DesktopServices.Install(host.Engine, new DesktopOptions());
                     Assert.True(host.LoadScene(ContentScenes.SplashSceneIndex));
                     Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().buildIndex == ContentScenes.MenuSceneIndex, maxFrames: 60 * 10));
@@ -64,7 +69,7 @@ namespace Glimmerwing.Tests.Game.Save
                     foreach (string file in DataFolderReaders.Files) Assert.True(host.Log.Contains(file + " is damaged"), file);
                 }
                 foreach (var (file, bytes) in damaged)
-                    Assert.True(DataFolderReaders.Kept(dir, file, bytes), file + " is gone");
+                    Assert.True(DataFolderReaders.Kept(Path.Combine(dir, Path.GetDirectoryName(file)!), Path.GetFileName(file), bytes), file + " is gone");
             }
             finally
             {
