@@ -19,6 +19,7 @@ namespace Glimmerwing.Bench
             ["level"] = LevelBench.Run,
             ["fuzz"] = FuzzBench.Run,
             ["kill"] = KillBench.Run,
+            ["won"] = WonBench.Run,
         };
 
         public static int Main(string[] args)

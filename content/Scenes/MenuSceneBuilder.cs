@@ -50,6 +50,11 @@ namespace Glimmerwing.Content.Scenes
             ui.themeSoundSource = theme;
             MenuCanvasBinding.Bind(ui, home, settingsPanel, map, shop, popups);
             MenuFocus.Add(rect, s, home, settingsPanel, map, shop, popups);
+            // After the home screen, whose start builds the map it opens on.
+            PracticeReturn back = new GameObject("PracticeReturn").AddComponent<PracticeReturn>();
+            back.menu = ui;
+            back.map = map.Manager;
+            back.launcher = map.Practice;
         }
 
         /// <summary>

@@ -6,7 +6,7 @@ namespace Glimmerwing.Game
     /// <summary>
     /// On a level the player has won before, a faint copy of their best run's character flies its
     /// path beside them, step for step from the level's start. It is a figure only: no collider,
-    /// no sound. The preference "GhostRun" at 0 switches it off; a replay playing back has none.
+    /// no sound. The preference "GhostRun" at 0 switches it off; a replay playing back and a practice run have none.
     /// </summary>
     public sealed class RunGhost : Behaviour
     {
@@ -24,7 +24,7 @@ namespace Glimmerwing.Game
         public override void Start()
         {
             GameManager? game = GameManager.Instance;
-            if (game is null || InputRecording.IsPlaying || Preferences.GetInt(PreferenceKey, 1) == 0) return;
+            if (game is null || InputRecording.IsPlaying || game.Practising || Preferences.GetInt(PreferenceKey, 1) == 0) return;
             string file = System.IO.Path.Combine(ReplayFiles.Folder(Application.persistentDataPath), ReplayFiles.BestName(game.GetLevelId()));
             // The run just ended may still be writing its best.
             DiskWriter.Current.Drain();
