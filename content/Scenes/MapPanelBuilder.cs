@@ -237,7 +237,7 @@ namespace Glimmerwing.Content.Scenes
             PracticeLauncher launcher = card.gameObject.AddComponent<PracticeLauncher>();
 
             LevelStatsLabel stats = card.gameObject.AddComponent<LevelStatsLabel>();
-            stats.label = Label("Stats", card, "", 28, s.Ink, Center, new Vector2(-320f, 0f), new Vector2(460f, 126f));
+            stats.label = Label("Stats", card, "", 28, s.Ink, Center, new Vector2(-328f, 0f), new Vector2(500f, 126f));
             launcher.statsLabel = stats;
             Image rule = Picture("Rule", card, "ui_white", Center, new Vector2(-60f, 0f), new Vector2(4f, h - 50f));
             rule.preserveAspect = false;

@@ -25,8 +25,10 @@ namespace Glimmerwing.Game
             int part = s.DeadliestPart();
             if (part >= 0) line += "\n" + string.Format(CultureInfo.InvariantCulture, "most falls in part {0}", part + 1);
             if (s.practiceRuns > 0)
-                line += "\n" + string.Format(CultureInfo.InvariantCulture, "practised {0} {1}, {2} to the end",
-                    s.practiceRuns, s.practiceRuns == 1 ? "time" : "times", s.practiceClears);
+            {
+                line += "\n" + string.Format(CultureInfo.InvariantCulture, "{0} practice {1}", s.practiceRuns, s.practiceRuns == 1 ? "run" : "runs");
+                if (s.practiceClears > 0) line += string.Format(CultureInfo.InvariantCulture, ", {0} cleared", s.practiceClears);
+            }
             return line;
         }
     }

@@ -64,8 +64,8 @@ namespace Glimmerwing.Tests.Game.Stats
         [InlineData(1, 0, 56, "0,0,1", "1 try, 0 wins, best 56%\nmost falls in part 3")]
         [InlineData(7, 1, 100, "", "7 tries, 1 win, best 100%")]
         [InlineData(9, 2, 100, "4,4,1", "9 tries, 2 wins, best 100%\nmost falls in part 1")]
-        [InlineData(1, 0, 30, "1", "1 try, 0 wins, best 30%\nmost falls in part 1\npractised 1 time, 0 to the end", 1)]
-        [InlineData(0, 0, 0, "", "0 tries, 0 wins, best 0%\npractised 5 times, 2 to the end", 5, 2)]
+        [InlineData(1, 0, 30, "1", "1 try, 0 wins, best 30%\nmost falls in part 1\n1 practice run", 1)]
+        [InlineData(0, 0, 0, "", "0 tries, 0 wins, best 0%\n5 practice runs, 2 cleared", 5, 2)]
         public void TheMapSaysHowTheLevelWent(int attempts, int wins, int best, string deaths, string says, int practised = 0, int cleared = 0)
         {
             var s = new LevelStats { attempts = attempts, wins = wins, bestProgress = best, practiceRuns = practised, practiceClears = cleared };
