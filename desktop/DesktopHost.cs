@@ -236,11 +236,12 @@ namespace Glimmerwing.Desktop
                 else Raylib.PollInputEvents();
                 if (frames == 0) ReportFirstFrame();
                 bool loading = textures.AfterFrame(UploadBudgetMs);
-                if (startupWork && !loading && engine.ActiveScene.buildIndex != Glimmerwing.Game.SceneBuildIndex.Splash)
+                bool built = !ReferenceEquals(engine.ActiveScene, shownBefore);
+                if (startupWork && engine.ActiveScene.buildIndex != Glimmerwing.Game.SceneBuildIndex.Splash && (built || !loading))
                 {
                     // The start-up's paint buffers and the first scene after the splash leave a large, sparse
-                    // heap; pack it once, in the frame that built that scene (already a long one), and hand
-                    // the native heap's free pages back as well.
+                    // heap; pack it once, in the frame that built that scene (already a long one) or once
+                    // the painting ends, and hand the native heap's free pages back as well.
                     startupWork = false;
                     System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
                     GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
