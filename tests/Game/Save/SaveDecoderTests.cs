@@ -75,6 +75,46 @@ namespace Glimmerwing.Tests.Game.Save
             return true;
         }
 
+        public static IEnumerable<object[]> EdgeStreams()
+        {
+            byte[] good = new HandSave().Build();
+            byte[] BeforeEnd(NrbfBytes more) => Insert(good, good.Length - 1, more.ToArray());
+            yield return new object[] { "a second library", BeforeEnd(new NrbfBytes().B(12).I(8).S(HandSave.Library)), false };
+            yield return new object[] { "an array nothing refers to", BeforeEnd(new NrbfBytes().B(15).I(8).I(1).B(8).I(5)), false };
+            yield return new object[] { "a list nothing refers to", BeforeEnd(new NrbfBytes().B(1).I(8).I(3).B(9).I(6).I(0).I(0)), false };
+            yield return new object[] { "a list on the Values record's metadata", BeforeEnd(new NrbfBytes().B(1).I(8).I(1)), false };
+            yield return new object[] { "a null outside any object", Insert(good, 17, new byte[] { 10 }), false };
+            yield return new object[] { "bytes after the end", Insert(good, good.Length, new byte[] { 0 }), false };
+            byte[] header = (byte[])good.Clone();
+            header[5] = 0;
+            yield return new object[] { "a header id other than -1", header, false };
+            byte[] root = (byte[])good.Clone();
+            root[1] = 3;
+            yield return new object[] { "the root naming a list", root, false };
+            yield return new object[] { "an array inside its list reusing the list's id", new HandSave { ArraysInline = true, BoughtArrayId = 3 }.Build(), false };
+            yield return new object[] { "negative ids", new HandSave { RootId = -1, LibraryId = -2, BoughtId = -3, GoldsId = -4, BoughtArrayId = -5, GoldsArrayId = -6 }.Build(), true };
+            yield return new object[] { "large ids", new HandSave { RootId = int.MaxValue, LibraryId = 60000, BoughtId = int.MinValue, GoldsId = 7, BoughtArrayId = 1 << 20, GoldsArrayId = 2 }.Build(), true };
+            yield return new object[] { "the library after the record", MoveLibraryToEnd(good), false };
+        }
+
+        /// <summary>Streams a mutation seldom makes: both decoders come to the same, expected, answer.</summary>
+        [Theory]
+        [MemberData(nameof(EdgeStreams))]
+        public void EdgeStreamsReadAlike(string name, byte[] bytes, bool reads)
+        {
+            Assert.True(reads == AgreeOnValues(bytes), name);
+        }
+
+        private static byte[] MoveLibraryToEnd(byte[] good)
+        {
+            int length = 1 + 4 + 1 + HandSave.Library.Length;
+            var all = new List<byte>(good);
+            List<byte> library = all.GetRange(17, length);
+            all.RemoveRange(17, length);
+            all.InsertRange(all.Count - 1, library);
+            return all.ToArray();
+        }
+
         [Fact]
         public void AGoodStreamAllocatesOnlyTheRecord()
         {

@@ -144,22 +144,33 @@ namespace Glimmerwing.Tests.Game.Save
             }
             Assert.True(absent > full.Length, $"only {absent} of {full.Length * 8} flips were refused");
 
-            // A name that changes by one bit names another class, library, member or type. (The last
-            // "List`1" is the list object's own class name; the earlier ones only declare member types,
-            // which a reader takes from the object itself.)
+            // A name that changes by one bit names another class, library, member or type, wherever it
+            // stands: "List`1" is first a declared member type, last the list object's own class name.
             foreach (string name in new[] { "Values", "Assembly-CSharp", "lastSelectedDash", "List`1", "_size", "_items" })
             {
-                int at = LastIndexOf(full, System.Text.Encoding.UTF8.GetBytes(name));
-                for (int k = 0; k < name.Length; k++)
+                byte[] needle = System.Text.Encoding.UTF8.GetBytes(name);
+                foreach (int at in new[] { IndexOf(full, needle), LastIndexOf(full, needle) })
                 {
-                    for (int bit = 0; bit < 7; bit++)
+                    for (int k = 0; k < name.Length; k++)
                     {
-                        byte[] bad = (byte[])full.Clone();
-                        bad[at + k] ^= (byte)(1 << bit);
-                        Assert.True(SaveReader.DecodeValues(bad, out _) is null, $"{name} byte {k} bit {bit}");
+                        for (int bit = 0; bit < 7; bit++)
+                        {
+                            byte[] bad = (byte[])full.Clone();
+                            bad[at + k] ^= (byte)(1 << bit);
+                            Assert.True(SaveReader.DecodeValues(bad, out _) is null, $"{name} at {at} byte {k} bit {bit}");
+                        }
                     }
                 }
             }
+        }
+
+        private static int IndexOf(byte[] hay, byte[] needle)
+        {
+            for (int i = 0; i + needle.Length <= hay.Length; i++)
+            {
+                if (hay.AsSpan(i, needle.Length).SequenceEqual(needle)) return i;
+            }
+            throw new InvalidOperationException("not found");
         }
 
         private static int LastIndexOf(byte[] hay, byte[] needle)

@@ -42,6 +42,7 @@ namespace Glimmerwing.Tests.Game.Save.General
             private readonly byte[] b;
             private int at;
             private int records;
+            private int libraries;
             private readonly Dictionary<int, Member[]> classes = new Dictionary<int, Member[]>();
             public string Why = "";
 
@@ -67,6 +68,8 @@ namespace Glimmerwing.Tests.Game.Save.General
                 {
                     case NrbfCodes.BinaryLibrary:
                         if (!Int(out _) || !Name(out string library)) return false;
+                        // The decoder keeps a library nothing uses; a writer names each one once, when first needed.
+                        if (++libraries > 1) return Fail("it names a second library");
                         return library == SaveFormat.ValuesLibrary || Fail("it names a library other than the save's");
                     case NrbfCodes.ClassWithMembersAndTypes:
                     case NrbfCodes.SystemClassWithMembersAndTypes:
