@@ -20,6 +20,7 @@ namespace Glimmerwing.Bench
             ["fuzz"] = FuzzBench.Run,
             ["kill"] = KillBench.Run,
             ["won"] = WonBench.Run,
+            ["practice"] = PracticeBench.Run,
         };
 
         public static int Main(string[] args)

@@ -95,6 +95,9 @@ namespace Glimmerwing.Content.Scenes
             // Over the strip, so the strip's buttons never cover it.
             map.Practice = BuildLevelCard(map.Root, s);
             if (partCounts is not null) map.Practice.partCounts.AddRange(partCounts);
+            // The card may cover a world's sign, so it names the world itself.
+            for (int i = 0; i < themes.Count; i++)
+                map.Practice.levelTitles.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level {0} \u00b7 {1}", i + 1, RegionName(themes[i])));
 
             for (int i = 0; i < layout.Count; i++)
             {
@@ -231,24 +234,26 @@ namespace Glimmerwing.Content.Scenes
         /// </summary>
         private static PracticeLauncher BuildLevelCard(RectTransform root, InterfaceStyle s)
         {
-            const float w = 1200f, h = 150f;
-            RectTransform card = Node("LevelCard", root, Top, new Vector2(0f, -18f - h * 0.5f), new Vector2(w, h));
+            const float w = 1200f, h = 184f, upper = 46f, lower = -20f;
+            RectTransform card = Node("LevelCard", root, Top, new Vector2(0f, -14f - h * 0.5f), new Vector2(w, h));
             Paint(card, "ui_panel", true).raycastTarget = true;
             PracticeLauncher launcher = card.gameObject.AddComponent<PracticeLauncher>();
 
+            launcher.titleText = Label("Title", card, "", s.CaptionSize, s.GoldText, Center, new Vector2(-328f, upper), new Vector2(500f, 40f));
             LevelStatsLabel stats = card.gameObject.AddComponent<LevelStatsLabel>();
-            stats.label = Label("Stats", card, "", 28, s.Ink, Center, new Vector2(-328f, 0f), new Vector2(500f, 126f));
+            stats.label = Label("Stats", card, "", 28, s.Ink, Center, new Vector2(-328f, lower - 6f), new Vector2(500f, 100f));
             launcher.statsLabel = stats;
-            Image rule = Picture("Rule", card, "ui_white", Center, new Vector2(-60f, 0f), new Vector2(4f, h - 50f));
+            Image rule = Picture("Rule", card, "ui_white", Center, new Vector2(-60f, 0f), new Vector2(4f, h - 56f));
             rule.preserveAspect = false;
             rule.color = s.Gold;
 
             RectTransform row = Node("Practice", card, Center, new Vector2(0f, 0f), new Vector2(w, h));
             launcher.practiceRow = row.gameObject;
-            launcher.previousButton = Round("PreviousPart", row, "back", 80f, Center, new Vector2(-24f, 0f), s);
+            Label("Caption", row, "Practise from", 28, s.InkSoft, Center, new Vector2(120f, upper), new Vector2(340f, 40f));
+            launcher.previousButton = Round("PreviousPart", row, "back", 80f, Center, new Vector2(-24f, lower), s);
             launcher.previousButton.onClick.AddPersistentListener(launcher, nameof(PracticeLauncher.PreviousPart));
-            launcher.partText = Label("Part", row, "", s.CaptionSize, s.Ink, Center, new Vector2(120f, 0f), new Vector2(200f, 80f));
-            launcher.nextButton = Round("NextPart", row, "next", 80f, Center, new Vector2(264f, 0f), s);
+            launcher.partText = Label("Part", row, "", s.CaptionSize, s.Ink, Center, new Vector2(120f, lower), new Vector2(200f, 80f));
+            launcher.nextButton = Round("NextPart", row, "next", 80f, Center, new Vector2(264f, lower), s);
             launcher.nextButton.onClick.AddPersistentListener(launcher, nameof(PracticeLauncher.NextPart));
             launcher.practiceButton = Pill("PracticeButton", row, "blue", "Practice", s, Center, new Vector2(446f, 0f), new Vector2(236f, 92f));
             launcher.practiceButton.onClick.AddPersistentListener(launcher, nameof(PracticeLauncher.StartPractice));

@@ -9,7 +9,7 @@ namespace Glimmerwing.Content.Scenes
         public float CardY { get; init; } = 40f;
         public float InsectSize { get; init; } = 290f;
         /// <summary>Where the insect rests on its card, how far it hovers up and how long one hover takes.</summary>
-        public float InsectY { get; init; } = 50f;
+        public float InsectY { get; init; } = 28f;
         /// <summary>The figures' pivots sit behind their heads: a little to the left centres them on the card.</summary>
         public float InsectX { get; init; } = -34f;
         public float InsectLift { get; init; } = 16f;

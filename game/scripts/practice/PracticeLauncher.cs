@@ -12,6 +12,9 @@ namespace Glimmerwing.Game
     /// </summary>
     public sealed class PracticeLauncher : Behaviour
     {
+        /// <summary>The level's name on the card, from <see cref="levelTitles"/> (index = level id).</summary>
+        public Text? titleText;
+        public List<string> levelTitles = new List<string>();
         public LevelStatsLabel? statsLabel;
         /// <summary>The practice controls, and the line shown in their place when there is nothing to practise.</summary>
         public GameObject? practiceRow;
@@ -34,6 +37,7 @@ namespace Glimmerwing.Game
         {
             levelID = _levelID;
             gameObject.SetActive(true);
+            if (titleText is not null) titleText.text = levelID >= 0 && levelID < levelTitles.Count ? levelTitles[levelID] : "";
             List<LevelStats> all = LevelStatsFile.Load(Application.persistentDataPath);
             LevelStats? stats = levelID >= 0 && levelID < all.Count ? all[levelID] : null;
             if (statsLabel is not null) statsLabel.Show(stats);

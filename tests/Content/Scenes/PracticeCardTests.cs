@@ -72,6 +72,25 @@ namespace Glimmerwing.Tests.Content.Scenes
             Assert.Equal("", run.Problems());
         }
 
+        [Theory]
+        [InlineData(0, "Play this level to practise its parts")]
+        [InlineData(1, "Part 2 of 2")]
+        public void TheFirstLevelOffersNoPracticeWhileItsTutorialIsUnfinished(int tutorialComplete, string says)
+        {
+            using var run = new MenuRun();
+            Preferences.SetInt(PreferenceKeys.TutorialComplete, tutorialComplete);
+            var stats = new[] { new LevelStats { attempts = 3, furthestPart = 1 } };
+            Directory.CreateDirectory(run.Host.DataPath);
+            File.WriteAllBytes(Path.Combine(run.Host.DataPath, LevelStatsFile.FileName), JsonSerializer.SerializeToUtf8Bytes(stats));
+            run.StartAtMenu();
+            run.Menu.HomeToMap();
+            run.Menu.mapCharacterMove!.animationClosed = true;
+            PracticeLauncher card = run.Menu.mapPanel!.GetComponentInChildren<PracticeLauncher>(true)!;
+            card.ShowLevel(0);
+            Text shown = card.practiceRow!.activeSelf ? card.partText! : card.closedLine!.GetComponent<Text>()!;
+            Assert.Equal(says, shown.text);
+        }
+
         private static Button PauseHome()
         {
             UIManagerInGame ui = EngineObject.FindObjectOfType<UIManagerInGame>()!;
