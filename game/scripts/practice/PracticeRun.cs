@@ -47,7 +47,7 @@ namespace Glimmerwing.Game
             part = Mathf.Clamp(request.part, 0, Mathf.Max(0, parts - 2));
             Camera? view = Camera.main;
             if (part == 0 || levelManager is null || view is null || cameraRig is null) return;
-            float characterX = view.ViewportToWorldPoint(new Vector3(0.2f, 0.5f, view.nearClipPlane)).x;
+            float characterX = view.ViewportToWorldPoint(new Vector3(CharacterCreate.StartViewport.x, CharacterCreate.StartViewport.y, view.nearClipPlane)).x;
             shift = levelManager.PartStartX(levelId, part) - LeadIn - characterX;
             Vector3 p = cameraRig.position;
             cameraRig.position = new Vector3(p.x + shift, p.y, p.z);
