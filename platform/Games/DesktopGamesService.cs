@@ -46,6 +46,8 @@ namespace Glimmerwing.Platform
                 {
                     profile = read;
                     authenticated = true;
+                    // The scores are read at sign-in, with the scene starting, not in the frame that wins a level.
+                    _ = Book;
                 }
                 callback?.Invoke(!read.SignInFails);
             });

@@ -7,7 +7,7 @@ namespace Glimmerwing.Game
     /// what the save held that shapes the run. The run ends when the won screen shows, or, for a
     /// run that was not won, when the scene goes (restart, menu, skip) or the game quits. It is
     /// kept as the level's last run, and as its best run when it beats the one kept before.
-    /// While a replay plays back nothing is recorded.
+    /// While a replay plays back, or in practice, nothing is recorded.
     /// </summary>
     public sealed class RunRecorder : Behaviour
     {
@@ -19,7 +19,8 @@ namespace Glimmerwing.Game
 
         public override void Awake()
         {
-            if (InputRecording.IsPlaying) return;
+            // A practice run starts part way and is kept as nothing but statistics.
+            if (InputRecording.IsPlaying || PracticeRequest.Current is not null) return;
             if (InputRecording.Start()) run = new RunReplay();
         }
 

@@ -51,7 +51,8 @@ namespace Glimmerwing.Game
                 foreach (LevelStats? s in list)
                 {
                     if (s is null || s.attempts < 0 || s.wins < 0 || s.wins > s.attempts || s.bestProgress < 0 || s.bestProgress > 100
-                        || s.deathsByPart is null || s.deathsByPart.Count > MaxParts || s.deathsByPart.Exists(d => d < 0))
+                        || !PartCounts(s.deathsByPart) || s.furthestPart < 0 || s.furthestPart >= MaxParts
+                        || s.practiceRuns < 0 || s.practiceClears < 0 || s.practiceClears > s.practiceRuns || !PartCounts(s.practiceDeathsByPart))
                         return Damaged(path, "a value is out of range", ref mayWrite);
                 }
                 return list;
@@ -78,6 +79,8 @@ namespace Glimmerwing.Game
                 if (error is not null) Debug.LogWarning($"The statistics could not be written to {path}: {error}");
             });
         }
+
+        private static bool PartCounts(List<int>? byPart) => byPart is not null && byPart.Count <= MaxParts && !byPart.Exists(d => d < 0);
 
         private static List<LevelStats> Damaged(string path, string why, ref bool mayWrite)
         {

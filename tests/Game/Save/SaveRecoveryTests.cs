@@ -363,7 +363,7 @@ namespace Glimmerwing.Tests.Game.Save
             sw.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Null(v);
-            Assert.Contains("nest", why);
+            Assert.Contains("class other than", why);
             Assert.True(allocated < 64 * 1024, $"{allocated} bytes");
         }
     }
