@@ -19,6 +19,8 @@ namespace Glimmerwing.Bench
             ["level"] = LevelBench.Run,
             ["fuzz"] = FuzzBench.Run,
             ["kill"] = KillBench.Run,
+            ["won"] = WonBench.Run,
+            ["practice"] = PracticeBench.Run,
         };
 
         public static int Main(string[] args)

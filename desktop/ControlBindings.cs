@@ -24,6 +24,9 @@ namespace Glimmerwing.Desktop
             new KeyBinding("back", "Back / pause", KeyCode.Escape, KeyCode.Escape, KeyCode.PadEast, KeyCode.PadStart),
         };
 
+        // The file could not be read at start: the player's keys may be in it, so it is left as it is.
+        private bool fileHeld;
+
         public KeyBinding? Find(string id)
         {
             for (int i = 0; i < Actions.Length; i++) if (Actions[i].id == id) return Actions[i];
@@ -45,10 +48,10 @@ namespace Glimmerwing.Desktop
         public static ControlBindings Load(string folder, EngineLog log)
         {
             var b = new ControlBindings();
-            KeyBindingFile.Load(folder, b.Actions, log);
+            b.fileHeld = !KeyBindingFile.Load(folder, b.Actions, log);
             return b;
         }
 
-        public bool Save(string folder, EngineLog log) => KeyBindingFile.Save(folder, Actions, log);
+        public bool Save(string folder, EngineLog log, DiskWriter? disk = null) => !fileHeld && KeyBindingFile.Save(folder, Actions, log, disk);
     }
 }

@@ -104,6 +104,7 @@ namespace Glimmerwing.Desktop
             font = HostFont.Load(log);
             TextMeasure.Metrics = new HostTextMetrics(font);
             textures = new TextureCache(log);
+            batch.Textures = textures;
             world = new WorldDrawer(batch, textures, font, HostTextures.SoftDot());
             outline = new HazardOutline(batch, log);
             world.Outline = outline;
@@ -144,7 +145,7 @@ namespace Glimmerwing.Desktop
             if (keepDue == 0 || (!now && clock.Elapsed.TotalSeconds < keepDue)) return;
             keepDue = 0;
             KeepOptions();
-            if (!options.Gallery) controls.Save(engine.DataPath, log);
+            if (!options.Gallery) controls.Save(engine.DataPath, log, engine.Disk);
         }
 
         private void ApplyOptions()
@@ -184,7 +185,7 @@ namespace Glimmerwing.Desktop
             // The windowed size, so leaving fullscreen next time lands where the player left it.
             int w = borderless ? windowedWidth : width, h = borderless ? windowedHeight : height;
             if (w >= MinWidth && h >= MinHeight) (kept.WindowWidth, kept.WindowHeight) = (w, h);
-            kept.Save(engine.DataPath, log);
+            kept.Save(engine.DataPath, log, engine.Disk);
         }
 
         private void OnCancel(object? sender, ConsoleCancelEventArgs e)
@@ -217,6 +218,7 @@ namespace Glimmerwing.Desktop
                 stats.Begin(measured, dt);
 
                 FollowWindow();
+                Scene shownBefore = engine.ActiveScene;
                 if (!paused)
                 {
                     sampler.FeedFrame(height);
@@ -234,12 +236,16 @@ namespace Glimmerwing.Desktop
                 else Raylib.PollInputEvents();
                 if (frames == 0) ReportFirstFrame();
                 bool loading = textures.AfterFrame(UploadBudgetMs);
-                if (startupWork && !loading)
+                bool built = !ReferenceEquals(engine.ActiveScene, shownBefore);
+                if (startupWork && engine.ActiveScene.buildIndex != Glimmerwing.Game.SceneBuildIndex.Splash && (built || !loading))
                 {
-                    // The start-up's paint buffers and scene building leave a large, sparse heap; pack it once.
+                    // The start-up's paint buffers and the first scene after the splash leave a large, sparse
+                    // heap; pack it once, in the frame that built that scene (already a long one) or once
+                    // the painting ends, and hand the native heap's free pages back as well.
                     startupWork = false;
                     System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                    NativeHeap.GiveBackFreePages();
                 }
                 sampler.Sample();
                 KeepIfDue(false);
@@ -247,6 +253,10 @@ namespace Glimmerwing.Desktop
                 stats.End(clock.Elapsed.TotalSeconds - now);
                 if (options.Frames > 0 && frames >= options.Frames) break;
                 WaitForNextFrame(ref due);
+                // Loading a scene and painting its first picture is our own work, not time the player
+                // had: handed on, it would drop a new level's insect a quarter second at once.
+                if (frames == 1 || !ReferenceEquals(engine.ActiveScene, shownBefore))
+                    last = clock.Elapsed.TotalSeconds - FrameSeconds;
             }
             if (options.Frames > 0)
             {

@@ -49,6 +49,9 @@ namespace Glimmerwing.Desktop
 
         public uint White => white;
 
+        /// <summary>Told of each textured quad's size on the screen, for the smaller copies it may need.</summary>
+        public TextureCache? Textures { get; set; }
+
         /// <summary>Draws what is batched so far (before a scissor or blend change).</summary>
         public void Flush()
         {
@@ -214,6 +217,7 @@ namespace Glimmerwing.Desktop
             Rlgl.TexCoord2f(u3, v3); Rlgl.Vertex2f(x3, y3);
             Rlgl.End();
             Quads++;
+            Textures?.Drawn(textureId, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2);
             Covered += Area(x0, y0, x1, y1, x2, y2, x3, y3);
         }
 
@@ -231,6 +235,7 @@ namespace Glimmerwing.Desktop
             Emit(c0); Emit(c1); Emit(c2); Emit(c3);
             Rlgl.End();
             Quads++;
+            Textures?.Drawn(textureId, c0.X, c0.Y, c0.U, c0.V, c1.X, c1.Y, c1.U, c1.V, c2.X, c2.Y, c2.U, c2.V);
             Covered += Area(c0.X, c0.Y, c1.X, c1.Y, c2.X, c2.Y, c3.X, c3.Y);
         }
 

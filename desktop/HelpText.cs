@@ -7,17 +7,8 @@ namespace Glimmerwing.Desktop
     /// <summary>`glimmerwing --help`: a short manual — the commands, the options, the scenes, the keys and the data folder.</summary>
     internal static class HelpText
     {
-        public static string Version()
-        {
-            Assembly a = typeof(HelpText).Assembly;
-            string? v = a.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-            if (v is not null)
-            {
-                int plus = v.IndexOf('+');
-                if (plus > 0) v = v.Substring(0, plus);
-            }
-            return v ?? a.GetName().Version?.ToString() ?? "unknown";
-        }
+        /// <summary>The game's version, the one recorded runs carry.</summary>
+        public static string Version() => Glimmerwing.Game.RunReplay.GameVersion;
 
         public static string Build(SceneRegistry scenes, string dataFolder)
         {

@@ -12,6 +12,8 @@ namespace Glimmerwing.Desktop
             "       glimmerwing save show|init [--data-dir DIR]\n" +
             "       glimmerwing save restore [NAME] [--data-dir DIR]\n" +
             "       glimmerwing save set-level N [--data-dir DIR]\n" +
+            "       glimmerwing verify [--level N] [--write DIR]\n" +
+            "       glimmerwing replay FILE --headless | glimmerwing --replay FILE\n" +
             "       glimmerwing --help | --version";
 
         public const int DefaultWidth = 1600, DefaultHeight = 740;

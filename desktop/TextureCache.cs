@@ -13,9 +13,11 @@ namespace Glimmerwing.Desktop
     /// The GPU copies of the engine's textures, made the first time one is drawn and made again
     /// when its version moves. Textures first seen in a frame are painted together on all cores
     /// before they upload, so a scene's first frame does not paint them one after another.
-    /// The rest of the art is painted off the main thread once the first frame shows (with its
-    /// smaller copies for smooth sampling made there too) and uploaded a few at a time after
-    /// each frame, so the first picture comes at once and no later frame waits long on one.
+    /// The rest of the art is painted off the main thread once the first frame shows and uploaded a
+    /// few at a time after each frame, so the first picture comes at once and no later frame waits
+    /// long on one. A smooth texture gets its smaller copies (a mipmap chain, which on a software
+    /// renderer costs more memory than the picture itself) only once it is drawn at less than half
+    /// its size: it is painted again off the main thread with them and replaces the single level.
     /// </summary>
     internal sealed unsafe class TextureCache : IDisposable
     {
@@ -38,8 +40,13 @@ namespace Glimmerwing.Desktop
         private readonly record struct Ready(Texture Texture, int Version, byte[]? Chain, int Levels, TextureTrim? Trim);
         private readonly ConcurrentQueue<Ready> ready = new ConcurrentQueue<Ready>();
         private List<Texture>? later;
-        // Smooth textures uploaded on the spot without their smaller copies, to get them later.
+        // Smooth textures drawn small enough to want their smaller copies, to get them off the main thread.
         private readonly List<Texture> wantCopies = new List<Texture>(16);
+        // Smooth textures on the GPU as one level, by GPU id, watched for being drawn small.
+        private readonly Dictionary<uint, Texture> single = new Dictionary<uint, Texture>(256);
+        private readonly HashSet<Texture> chained = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        // Texels a screen pixel may cover before the single level sparkles.
+        private const float MaxTexelsPerPixel = 2f;
         private Task? worker;
 
         /// <summary>Time spent painting textures (on all cores) and uploading them, in total.</summary>
@@ -100,6 +107,7 @@ namespace Glimmerwing.Desktop
         {
             if (later is null && wantCopies.Count == 0) return null;
             var todo = new List<Texture>();
+            foreach (Texture t in wantCopies) chained.Add(t);
             if (later is not null)
             {
                 foreach (Texture t in later)
@@ -121,7 +129,7 @@ namespace Glimmerwing.Desktop
                     int version = t.version;
                     ReadOnlySpan<byte> px = t.GetPixels();
                     TextureTrim? trim = TrimOf(t, px);
-                    if (!t.smooth) { ready.Enqueue(new Ready(t, version, null, 1, trim)); return; }
+                    if (!t.smooth || !chained.Contains(t)) { ready.Enqueue(new Ready(t, version, null, 1, trim)); return; }
                     byte[] chain = MipChain.Build(px, t.width, t.height, out int levels);
                     // The chain holds the picture now; the held copy would only double it.
                     t.ReleasePixels();
@@ -155,7 +163,7 @@ namespace Glimmerwing.Desktop
                     if (!have) log.Error($"texture '{t.name}' ({t.width}×{t.height}) could not be uploaded; it is tried again when drawn");
                     return;
                 }
-                if (have) Raylib.UnloadTexture(e.Gpu);
+                if (have) Unload(e.Gpu);
                 Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
                 Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
                 entries[t] = new Entry { Gpu = gpu, Version = r.Version, Trim = r.Trim };
@@ -225,7 +233,7 @@ namespace Glimmerwing.Desktop
                 }
                 else
                 {
-                    if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+                    if (e.Gpu.Id != 0) Unload(e.Gpu);
                     var image = new Raylib_cs.Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                     e.Gpu = Raylib.LoadTextureFromImage(image);
                     if (e.Gpu.Id == 0)
@@ -242,15 +250,41 @@ namespace Glimmerwing.Desktop
             entries[t] = e;
             if (t.smooth && e.Gpu.Mipmaps <= 1)
             {
-                // Smaller copies, so a large picture drawn small (a far layer, the gallery) does not
-                // sparkle; made off the main thread, from the pixels kept until then.
+                // One level until it is drawn small (see Drawn).
                 Raylib.SetTextureFilter(e.Gpu, TextureFilter.Bilinear);
-                wantCopies.Add(t);
-                return;
+                if (!chained.Contains(t)) single[e.Gpu.Id] = t;
+                else wantCopies.Add(t);
             }
-            Raylib.SetTextureFilter(e.Gpu, t.smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+            else Raylib.SetTextureFilter(e.Gpu, t.smooth ? TextureFilter.Trilinear : TextureFilter.Point);
             // The GPU holds it now; the next change repaints anyway.
             t.ReleasePixels();
+        }
+
+        /// <summary>
+        /// Each quad drawn, by two of its edges (corner 0 to 1, 1 to 2) in pixels and texture
+        /// coordinates: a single-level texture that covers more than two texels a pixel along either
+        /// is queued for its smaller copies.
+        /// </summary>
+        public void Drawn(uint id, float x0, float y0, float u0, float v0, float x1, float y1, float u1, float v1, float x2, float y2, float u2, float v2)
+        {
+            if (single.Count == 0 || !single.TryGetValue(id, out Texture? t)) return;
+            if (TexelsPerPixel(t, x1 - x0, y1 - y0, u1 - u0, v1 - v0) <= MaxTexelsPerPixel
+                && TexelsPerPixel(t, x2 - x1, y2 - y1, u2 - u1, v2 - v1) <= MaxTexelsPerPixel) return;
+            single.Remove(id);
+            wantCopies.Add(t);
+        }
+
+        private static float TexelsPerPixel(Texture t, float dx, float dy, float du, float dv)
+        {
+            float texels = MathF.Sqrt(du * t.width * (du * t.width) + dv * t.height * (dv * t.height));
+            float pixels = MathF.Sqrt(dx * dx + dy * dy);
+            return pixels < 1f ? texels : texels / pixels;
+        }
+
+        private void Unload(Texture2D gpu)
+        {
+            single.Remove(gpu.Id);
+            Raylib.UnloadTexture(gpu);
         }
 
         public void Dispose()

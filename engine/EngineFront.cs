@@ -15,8 +15,9 @@ namespace Glimmerwing.Engine
     //   bool LoadScene(int buildIndex)              replaces the scene at once (the first one); false if not built
     //   void Frame(float dt)                        one frame of dt seconds of real time
     //   bool QuitRequested                          the game asked to quit
-    //   void Quit()                                 OnApplicationQuit to every behaviour, preferences written
-    //   void Dispose()                              the engine stops; preferences written, audio output let go
+    //   void Quit()                                 OnApplicationQuit to every behaviour, preferences and queued writes written
+    //   void Dispose()                              the engine stops; preferences and queued writes written, audio output let go
+    //   DiskWriter Disk                             data-folder writes off the main thread, in order (Drain waits for them)
     //
     //   InputState Input                            touches, mouse and keys for the next frame (its Feed… calls)
     //   void SetScreenSize(int w, int h, float dpi) the drawable size in pixels; the UI lays out again
@@ -58,6 +59,7 @@ namespace Glimmerwing.Engine
         public bool QuitRequested => engine.QuitRequested;
         public void Quit() => engine.Quit();
         public void Dispose() => engine.Dispose();
+        public DiskWriter Disk => engine.Disk;
 
         public InputState Input => engine.Input;
         public void SetScreenSize(int width, int height, float dpi = 96f) => engine.SetScreenSize(width, height, dpi);

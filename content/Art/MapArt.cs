@@ -335,7 +335,8 @@ namespace Glimmerwing.Content.Art
             Skyline(c, rng, 14, Band(0.42f), 60, 170, far, new SKColor(0xB8, 0x9C, 0xFF), 0.35f);
             Hush(c, new SKColor(0x08, 0x04, 0x18));
             Skyline(c, rng, 8, Band(0.24f), 40, 110, near, new SKColor(0xFF, 0xD8, 0x6A), 0.8f);
-            // Neon signs glowing pink and cyan on the near roofs.
+            // Upright neon shop signs glowing pink and cyan on the near roofs, as in the level: a
+            // lying pill among the level buttons read as a control or a gate.
             SKColor[] neon = { new SKColor(0xFF, 0x4E, 0xC4), new SKColor(0x4E, 0xF4, 0xFF) };
             for (int i = 0; i < 4; i++)
             {
@@ -343,9 +344,12 @@ namespace Glimmerwing.Content.Art
                 SKColor col = neon[i % 2];
                 Ink.Wrap(x, 60, W, xx =>
                 {
-                    Ink.GlowCircle(c, xx, y, 70, Ink.WithAlpha(col, 0.55f));
-                    using SKPaint sp = Ink.Stroke(col, 5f);
-                    c.DrawRoundRect(xx - 34, y - 14, 68, 28, 10, 10, sp);
+                    Ink.GlowCircle(c, xx, y, 56, Ink.WithAlpha(col, 0.45f));
+                    SKColor tube = Ink.Mix(col, SKColors.White, 0.5f);
+                    using SKPaint frame = Ink.Stroke(tube, 5f);
+                    c.DrawRoundRect(xx - 14, y - 30, 28, 60, 5, 5, frame);
+                    using SKPaint bars = Ink.Stroke(Ink.WithAlpha(tube, 0.85f), 4f);
+                    for (int k = 0; k < 3; k++) c.DrawLine(xx - 6, y - 16 + k * 16, xx + 6, y - 16 + k * 16, bars);
                 });
             }
             // The near roofs: slopes and flat tops with chimneys and antennas, rimmed by the neon glow.

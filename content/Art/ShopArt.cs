@@ -285,7 +285,8 @@ namespace Glimmerwing.Content.Art
                 using SKShader s = Ink.Linear(0, r.Top, 0, r.Bottom, new SKColor(0xE8, 0xD2, 0xAE), new SKColor(0xD4, 0xB8, 0x8C));
                 Ink.Outlined(c, shape, s, O * 0.8f, Palette.BrownSoft);
             }
-            float gx = r.Left + r.Height * 0.62f, gy = r.MidY - (on ? 4 : 0), size = r.Height * 0.72f;
+            // The glyph keeps to the left third, so the longest caption ("Characters") has room beside it.
+            float gx = r.Left + r.Height * 0.52f, gy = r.MidY - (on ? 4 : 0), size = r.Height * 0.62f;
             if (on) Ink.GlowCircle(c, gx, gy, size * 0.75f, Ink.WithAlpha(SKColors.White, 0.6f));
             if (on)
             {

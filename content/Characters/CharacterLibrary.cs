@@ -32,6 +32,7 @@ namespace Glimmerwing.Content.Characters
         public const string CheerStartAnimation = InsectAnimations.CheerStart;
         public const string CheerLoopAnimation = InsectAnimations.CheerLoop;
         public const string CheerEndAnimation = InsectAnimations.CheerEnd;
+        public const string SpeechEndAnimation = InsectAnimations.SpeechEnd;
 
         /// <summary>The flight values the character templates are built with.</summary>
         public static readonly CharacterTuning Tuning = new CharacterTuning();

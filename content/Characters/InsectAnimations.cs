@@ -9,7 +9,8 @@ namespace Glimmerwing.Content.Characters
     /// The animations every insect's skeleton holds. Flights (name + "_animation1", "_animation2",
     /// and the ant's "_animation3") loop with fast wing beats, a gentle bob and swaying limbs; they
     /// differ in how the head and a worn hat move. "idle" hovers calmly (families, standing figures);
-    /// "cheer_start", "cheer_loop" and "cheer_end" are a celebration in three phases for a sequencer.
+    /// "cheer_start", "cheer_loop" and "cheer_end" are a celebration in three phases for a sequencer;
+    /// "speech_end" closes a speech by turning and flying off to the left, out of a corner portrait.
     /// </summary>
     internal static class InsectAnimations
     {
@@ -17,6 +18,7 @@ namespace Glimmerwing.Content.Characters
         public const string CheerStart = "cheer_start";
         public const string CheerLoop = "cheer_loop";
         public const string CheerEnd = "cheer_end";
+        public const string SpeechEnd = "speech_end";
 
         /// <summary>One loop of flight; a whole number of wing beats and one bob fit in it.</summary>
         public const float FlightLength = 0.96f;
@@ -182,6 +184,19 @@ namespace Glimmerwing.Content.Characters
                 end.Rotate(part.Slot).Key(0f, 10f).Key(0.4f, 0f);
             }
             end.Duration = 0.4f;
+
+            // A speaker done talking turns round and flies off, so it does not stand beside the map
+            // character as a second one. It ends out of sight; the next opening puts it back.
+            Animation leave = data.AddAnimation(SpeechEnd);
+            const float l = 0.9f;
+            leave.Scale(InsectRig.HoverBone).Key(0f, 1f, 1f).Key(0.18f, -1f, 1f);
+            leave.Translate(InsectRig.HoverBone).Key(0f, 0f, 0.08f).Key(0.18f, 0.1f, 0.25f).Key(l, -3.4f, 1.3f);
+            foreach (FigurePart part in insect.Layout.Parts)
+            {
+                if (InsectRig.RoleOf(part.Slot) != PartRole.Wing) continue;
+                Wing(leave, part.Slot, l, Math.Max(3, f.WingBeats * 2), f.WingSwing, f);
+            }
+            leave.Duration = l;
         }
 
         /// <summary>

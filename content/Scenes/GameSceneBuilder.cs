@@ -6,7 +6,7 @@ namespace Glimmerwing.Content.Scenes
 {
     /// <summary>
     /// Builds the game scene (build index 2) as the scene editor holds it: the sorting layers, the
-    /// camera with its edge triggers, the sound manager, the return notification, the run recorder, its ghost and the level statistics, the game flow controller's object with
+    /// camera with its edge triggers, the sound manager, the return notification, the run recorder, its ghost, the level statistics and the practice run, the game flow controller's object with
     /// the ad manager, the service behaviours and the level and character builders, and the
     /// in-game interface, with every reference between them set.
     /// </summary>
@@ -19,8 +19,13 @@ namespace Glimmerwing.Content.Scenes
 
             SaveData save = KeptServices.EnsureSave(LevelCount);
             KeptServices.EnsureLeaderboard();
-            CameraRigBuilder.Rig cam = CameraRigBuilder.Build(tuning, CameraStart(save, tuning));
-            SoundManager sounds = SoundManagerBuilder.Build(levelTheme: LevelLibrary.ThemeOf(save.GetLevelID()));
+            PracticeRequest? practising = PracticeRequest.Current;
+            int levelId = practising?.levelId ?? save.GetLevelID();
+            CameraRigBuilder.Rig cam = CameraRigBuilder.Build(tuning, CameraStart(levelId, practising is null, tuning));
+            SoundManager sounds = SoundManagerBuilder.Build(levelTheme: LevelLibrary.ThemeOf(levelId));
+            // Before the controller, so it wakes first and has moved the camera to the part.
+            PracticeRun practice = new GameObject("PracticeRun").AddComponent<PracticeRun>();
+            practice.cameraRig = cam.Camera.transform;
             new GameObject("Notification").AddComponent<Notification>();
             new GameObject("RunRecorder").AddComponent<RunRecorder>();
             new GameObject("LevelStatsRecorder").AddComponent<LevelStatsRecorder>();
@@ -34,12 +39,15 @@ namespace Glimmerwing.Content.Scenes
 
             game.Manager.createCharacter = CharacterCreateBuilder.Build(game.CharacterBuilder, cam.Follow);
             game.Manager.levelmanager = LevelManagerBuilder.Build(game.LevelBuilder, settings.Levels);
+            game.Manager.practice = practice;
+            practice.levelManager = game.Manager.levelmanager;
             game.Manager.tutorialLevel = LevelLibrary.TutorialSection();
 
             InGameCanvas ui = InGameCanvasBuilder.Build(settings.Interface, tuning, out RectTransform stage);
             CelebrationBuilder.Build(stage, settings.Interface, ui);
             UIManagerInGame inGame = InGameCanvasBinding.Bind(ui, game.Manager, LevelLibrary.LevelTotalGolds());
             InGameFocus.Add(ui, settings.Interface, inGame);
+            PracticeBadgeBuilder.Build(ui.GamePanel, settings.Interface, practice);
         }
 
         internal static int LevelCount => LevelLibrary.LevelCount;
@@ -48,9 +56,9 @@ namespace Glimmerwing.Content.Scenes
         /// The tutorial moves the character far in front of the level; a camera that starts framing
         /// it there spares the first-ever level a sweep across the whole level.
         /// </summary>
-        private static float CameraStart(SaveData save, GameTuning tuning)
+        private static float CameraStart(int levelId, bool tutorialMayShow, GameTuning tuning)
         {
-            bool tutorial = save.GetLevelID() == 0 && Preferences.GetInt(PreferenceKeys.TutorialComplete) == 0;
+            bool tutorial = tutorialMayShow && levelId == 0 && Preferences.GetInt(PreferenceKeys.TutorialComplete) == 0;
             if (!tutorial) return tuning.CameraStartX;
             float viewWidth = tuning.OrthographicSize * 2f * Screen.width / Mathf.Max(1f, Screen.height);
             // The character is made a fifth of the way across the view, three tenths of it left of the centre.

@@ -80,7 +80,8 @@ namespace Glimmerwing.Content.Scenes
             RectTransform panel = Fill("NotEnoughGoldPopup", canvas);
             ui.Popup = panel.gameObject;
             Shade(panel, s);
-            RectTransform card = Card("Card", panel, "Not enough gold", new Vector2(0f, -10f), new Vector2(760f, 470f), s);
+            // Wide enough that the close control in the corner stays clear of the title ribbon's tails.
+            RectTransform card = Card("Card", panel, "Not enough gold", new Vector2(0f, -10f), new Vector2(860f, 470f), s);
             Picture("Coins", card, "coin_pile", Center, new Vector2(0f, 78f), new Vector2(150f, 96f));
             Label("Message", card, "Collect more coins and fly\nthrough gates to earn gold!", s.BodySize, s.Ink, Center, new Vector2(0f, -30f), new Vector2(640f, 100f));
             // Blue, not grey: grey is what a switched-off control looks like.

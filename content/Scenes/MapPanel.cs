@@ -15,5 +15,7 @@ namespace Glimmerwing.Content.Scenes
         /// <summary>The two home buttons, left and right; the home screen wires both to its return.</summary>
         public Button HomeButton = null!;
         public Button HomeButtonRight = null!;
+        /// <summary>The selected level's card: its statistics and the practice run.</summary>
+        public PracticeLauncher Practice = null!;
     }
 }

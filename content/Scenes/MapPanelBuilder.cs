@@ -22,30 +22,43 @@ namespace Glimmerwing.Content.Scenes
         private const float FigureScale = 1.25f;
         private const float PortraitScale = 150f;
         private const int PathDots = 3;
+        private const float BubbleX = 350f, BubbleY = 400f;
+        private const float SeamLight = 0.45f;
+        private static readonly Vector2 BubbleSize = new Vector2(640f, 230f);
 
         private static readonly string[] RegionNames = { "Forest", "Village", "Desert", "Swamp", "City", "Ice" };
 
         // Each world's one moon or sun: its tint, and how high it hangs (canvas units below the top).
+        // On the shortest canvas it stays above the band the level buttons wave through.
         private static readonly (Color Tint, float Below, float Size)[] Lights =
         {
             (Color.FromHex(0xFFF4D2), 150f, 230f),
-            (Color.FromHex(0xFFD878), 330f, 300f),
-            (Color.FromHex(0xFFE08A), 300f, 340f),
+            (Color.FromHex(0xFFD878), 175f, 230f),
+            (Color.FromHex(0xFFE08A), 165f, 240f),
             (Color.FromHex(0xDCF4C8), 170f, 210f),
             (Color.FromHex(0xF0E0FF), 140f, 190f),
-            (Color.FromHex(0xF4FAFF), 200f, 200f),
+            (Color.FromHex(0xF4FAFF), 180f, 200f),
         };
 
         public static MapPanel Build(Transform canvas, InterfaceStyle s)
         {
             int n = LevelLibrary.LevelCount;
             var themes = new List<int>(n);
-            for (int i = 0; i < n; i++) themes.Add(LevelLibrary.LevelTheme(i));
-            return Build(canvas, s, themes, LevelLibrary.LevelTotalGolds());
+            var parts = new List<int>(n);
+            for (int i = 0; i < n; i++)
+            {
+                themes.Add(LevelLibrary.LevelTheme(i));
+                parts.Add(LevelLibrary.Levels()[i].levelPartList.Count);
+            }
+            return Build(canvas, s, themes, LevelLibrary.LevelTotalGolds(), parts);
         }
 
-        /// <summary>A map for the given levels: each one's theme and all the gold placed in it.</summary>
-        internal static MapPanel Build(Transform canvas, InterfaceStyle s, IReadOnlyList<int> themes, IReadOnlyList<int> totalGolds)
+        /// <summary>
+        /// A map for the given levels: each one's theme, all the gold placed in it, and its parts
+        /// (none given: no level offers practice).
+        /// </summary>
+        internal static MapPanel Build(Transform canvas, InterfaceStyle s, IReadOnlyList<int> themes, IReadOnlyList<int> totalGolds,
+            IReadOnlyList<int>? partCounts = null)
         {
             var layout = new MapLayout(themes, s.ReferenceResolution.x);
             var map = new MapPanel();
@@ -79,9 +92,16 @@ namespace Glimmerwing.Content.Scenes
             mover.UICanvasRecttransform = canvas as RectTransform;
             map.Scroll.onValueChanged.AddPersistentListener(mover, nameof(CharactersMapMove.ScrollMove));
 
+            // Over the strip, so the strip's buttons never cover it.
+            map.Practice = BuildLevelCard(map.Root, s);
+            if (partCounts is not null) map.Practice.partCounts.AddRange(partCounts);
+            // The card may cover a world's sign, so it names the world itself.
+            for (int i = 0; i < themes.Count; i++)
+                map.Practice.levelTitles.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level {0} \u00b7 {1}", i + 1, RegionName(themes[i])));
+
             for (int i = 0; i < layout.Count; i++)
             {
-                MapItemManager b = BuildButton(map.ScrollContent, layout, i, s);
+                MapItemManager b = BuildButton(map.ScrollContent, layout, i, s, map.Practice);
                 b.mapCharacterMove = mover;
                 map.Manager.mapButtons.Add(b);
                 mover.mapButtonsRectPos.Add((RectTransform)b.transform);
@@ -135,7 +155,12 @@ namespace Glimmerwing.Content.Scenes
                 if (k > 0)
                 {
                     RectTransform seam = Span("Seam", content, start - 220f, 440f);
-                    Paint(seam, MapArt.Seam).preserveAspect = false;
+                    Image mist = Paint(seam, MapArt.Seam);
+                    mist.preserveAspect = false;
+                    // Mist in the two worlds' own dusk, not a white wall across a night sky.
+                    int before = layout.Regions[k - 1].Theme;
+                    Color skies = Color.Lerp(Color.FromHex(MapArt.SkyTop(before)), Color.FromHex(MapArt.SkyTop(theme)), 0.5f);
+                    mist.color = Color.Lerp(skies, Color.white, SeamLight);
                 }
                 RectTransform sign = Node("Sign_" + RegionName(theme), content, TopLeft, new Vector2(start + 250f, -78f), new Vector2(330f, 92f));
                 Paint(sign, "ui_ribbon", true);
@@ -161,7 +186,7 @@ namespace Glimmerwing.Content.Scenes
         /// One level: the open face with its press control first (the child the walk disables), the
         /// locked face, the number, three star slots, the play button, and the dotted way on.
         /// </summary>
-        private static MapItemManager BuildButton(RectTransform content, MapLayout layout, int i, InterfaceStyle s)
+        private static MapItemManager BuildButton(RectTransform content, MapLayout layout, int i, InterfaceStyle s, PracticeLauncher card)
         {
             (float anchor, float anchoredX) = layout.Anchoring(i);
             float size = MapLayout.ButtonSize;
@@ -176,6 +201,7 @@ namespace Glimmerwing.Content.Scenes
             RectTransform open = Node("Open", rt, Center, Vector2.zero, new Vector2(size, size));
             Button press = Control(open, "ui_map_button_open", false);
             press.onClick.AddPersistentListener(b, nameof(MapItemManager.SelectLevel));
+            press.onClick.AddPersistentListener(card, nameof(PracticeLauncher.ShowLevel), i);
             b.buttonOpen = open.gameObject;
 
             Image locked = Picture("Locked", rt, "ui_map_button_locked", Center, Vector2.zero, new Vector2(size, size));
@@ -196,15 +222,46 @@ namespace Glimmerwing.Content.Scenes
             play.onClick.AddPersistentListener(b, nameof(MapItemManager.PlayLevel));
             play.gameObject.SetActive(false);
             b.playButton = play.gameObject;
-            // Shown with the play button, so only on the selected level.
-            Image statsBack = Picture("Stats", play.transform, "ui_white", Center, new Vector2(0f, -86f), new Vector2(400f, 76f), sliced: true);
-            statsBack.color = s.Shade;
-            LevelStatsLabel stats = play.gameObject.AddComponent<LevelStatsLabel>();
-            stats.levelID = i;
-            stats.label = Label("Text", statsBack.transform, "", 26, s.Light, Center, Vector2.zero, new Vector2(390f, 70f));
 
             if (i + 1 < layout.Count) Dots(rt, layout, i);
             return b;
+        }
+
+        /// <summary>
+        /// The selected level's card at the top of the map, hidden until a level is chosen: its
+        /// statistics on the left; on the right the part to practise from, between two arrows, and
+        /// the practice button, or a line saying why there is nothing to practise yet.
+        /// </summary>
+        private static PracticeLauncher BuildLevelCard(RectTransform root, InterfaceStyle s)
+        {
+            const float w = 1200f, h = 184f, upper = 46f, lower = -20f;
+            RectTransform card = Node("LevelCard", root, Top, new Vector2(0f, -14f - h * 0.5f), new Vector2(w, h));
+            Paint(card, "ui_panel", true).raycastTarget = true;
+            PracticeLauncher launcher = card.gameObject.AddComponent<PracticeLauncher>();
+
+            launcher.titleText = Label("Title", card, "", s.CaptionSize, s.GoldText, Center, new Vector2(-328f, upper), new Vector2(500f, 40f));
+            LevelStatsLabel stats = card.gameObject.AddComponent<LevelStatsLabel>();
+            stats.label = Label("Stats", card, "", 28, s.Ink, Center, new Vector2(-328f, lower - 6f), new Vector2(500f, 100f));
+            launcher.statsLabel = stats;
+            Image rule = Picture("Rule", card, "ui_white", Center, new Vector2(-60f, 0f), new Vector2(4f, h - 56f));
+            rule.preserveAspect = false;
+            rule.color = s.Gold;
+
+            RectTransform row = Node("Practice", card, Center, new Vector2(0f, 0f), new Vector2(w, h));
+            launcher.practiceRow = row.gameObject;
+            Label("Caption", row, "Practise from", 28, s.InkSoft, Center, new Vector2(120f, upper), new Vector2(340f, 40f));
+            launcher.previousButton = Round("PreviousPart", row, "back", 80f, Center, new Vector2(-24f, lower), s);
+            launcher.previousButton.onClick.AddPersistentListener(launcher, nameof(PracticeLauncher.PreviousPart));
+            launcher.partText = Label("Part", row, "", s.CaptionSize, s.Ink, Center, new Vector2(120f, lower), new Vector2(200f, 80f));
+            launcher.nextButton = Round("NextPart", row, "next", 80f, Center, new Vector2(264f, lower), s);
+            launcher.nextButton.onClick.AddPersistentListener(launcher, nameof(PracticeLauncher.NextPart));
+            launcher.practiceButton = Pill("PracticeButton", row, "blue", "Practice", s, Center, new Vector2(446f, 0f), new Vector2(236f, 92f));
+            launcher.practiceButton.onClick.AddPersistentListener(launcher, nameof(PracticeLauncher.StartPractice));
+
+            launcher.closedLine = Label("NoPractice", card, "Play this level to practise its parts", 28, s.InkSoft, Center,
+                new Vector2(270f, 0f), new Vector2(560f, 110f)).gameObject;
+            card.gameObject.SetActive(false);
+            return launcher;
         }
 
         private static (GameObject Filled, GameObject Empty) Star(RectTransform parent, Vector2 at, float size)
@@ -277,8 +334,10 @@ namespace Glimmerwing.Content.Scenes
                 mover.mapCharacterAnimation.Add(Portrait("Speaker_" + CharacterLibrary.Name(k), root, k, new Vector2(0f, 0f), new Vector2(190f, 150f), false));
                 mover.mapCharacterLeftAnimation.Add(Portrait("SpeakerLeft_" + CharacterLibrary.Name(k), root, k, new Vector2(1f, 0f), new Vector2(-190f, 150f), true));
             }
-            (mover.popupRight, mover.popupRightText) = Bubble("PopupRight", root, new Vector2(0f, 0f), new Vector2(660f, 200f), false, s);
-            (mover.popupLeft, mover.popupLeftText) = Bubble("PopupLeft", root, new Vector2(1f, 0f), new Vector2(-660f, 200f), true, s);
+            // Above the speaker and short of the middle of the view, where the selected level shows its
+            // play button and statistics: the bubble never hides the level the character stands on.
+            (mover.popupRight, mover.popupRightText) = Bubble("PopupRight", root, new Vector2(0f, 0f), new Vector2(BubbleX, BubbleY), false, s);
+            (mover.popupLeft, mover.popupLeftText) = Bubble("PopupLeft", root, new Vector2(1f, 0f), new Vector2(-BubbleX, BubbleY), true, s);
         }
 
         private static GameObject Portrait(string name, RectTransform root, int insect, Vector2 anchor, Vector2 at, bool facingLeft)
@@ -292,7 +351,7 @@ namespace Glimmerwing.Content.Scenes
             SpineAnimationControl sequence = rt.gameObject.AddComponent<SpineAnimationControl>();
             sequence.startAnim = CharacterLibrary.CheerStartAnimation;
             sequence.loopAnim = CharacterLibrary.IdleAnimation;
-            sequence.exitAnim = CharacterLibrary.CheerEndAnimation;
+            sequence.exitAnim = CharacterLibrary.SpeechEndAnimation;
             rt.gameObject.SetActive(false);
             return rt.gameObject;
         }
@@ -300,7 +359,7 @@ namespace Glimmerwing.Content.Scenes
         /// <summary>A speech bubble whose tail points down at the speaking figure; the text is never mirrored.</summary>
         private static (GameObject Bubble, Text Text) Bubble(string name, RectTransform root, Vector2 anchor, Vector2 at, bool tailRight, InterfaceStyle s)
         {
-            var size = new Vector2(660f, 230f);
+            Vector2 size = BubbleSize;
             RectTransform rt = Node(name, root, anchor, at, size);
             RectTransform shape = Node("Shape", rt, Center, Vector2.zero, size);
             Paint(shape, "ui_speech_bubble", true);

@@ -20,27 +20,12 @@ namespace Glimmerwing.Content.Scenes
 
             KeptServices.EnsureSave(ContentScenes.LevelCount);
             KeptServices.EnsureLeaderboard();
-            var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-            cam.transform.position = new Vector3(0f, 0f, -10f);
-            Camera camera = cam.AddComponent<Camera>();
-            camera.orthographic = true;
-            camera.orthographicSize = 5f;
-            camera.backgroundColor = Color.FromHex(0x0A0C2E);
-
             SoundManagerBuilder.Build(menuScene: true);
             new GameObject("Analytics").AddComponent<GameAnalyticsManager>();
             new GameObject("Notification").AddComponent<Notification>();
 
-            GameObject root = GameObject.Create<RectTransform>("MenuCanvas");
-            var rect = (RectTransform)root.transform;
-            Canvas canvas = root.AddComponent<Canvas>();
-            canvas.sortingLayerName = SortingLayerNames.UI;
-            CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-            scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-            scaler.referenceResolution = s.ReferenceResolution;
-            scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.MatchWidthOrHeight;
-            scaler.matchWidthOrHeight = 0f;
-            rect.sizeDelta = s.ReferenceResolution;
+            (RectTransform rect, CanvasScaler scaler) = CameraAndCanvas(s);
+            GameObject root = rect.gameObject;
             AudioSource effects = new GameObject("Sounds", root.transform).AddComponent<AudioSource>();
             effects.playOnAwake = false;
             AudioSource theme = new GameObject("Theme", root.transform).AddComponent<AudioSource>();
@@ -65,6 +50,37 @@ namespace Glimmerwing.Content.Scenes
             ui.themeSoundSource = theme;
             MenuCanvasBinding.Bind(ui, home, settingsPanel, map, shop, popups);
             MenuFocus.Add(rect, s, home, settingsPanel, map, shop, popups);
+            // After the home screen, whose start builds the map it opens on.
+            PracticeReturn back = new GameObject("PracticeReturn").AddComponent<PracticeReturn>();
+            back.menu = ui;
+            back.map = map.Manager;
+            back.launcher = map.Practice;
+        }
+
+        /// <summary>
+        /// The menu's camera and its canvas, scaled from the reference resolution; the interface
+        /// behaviour adapts the match to the window's shape when it starts.
+        /// </summary>
+        internal static (RectTransform Canvas, CanvasScaler Scaler) CameraAndCanvas(InterfaceStyle s)
+        {
+            var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+            cam.transform.position = new Vector3(0f, 0f, -10f);
+            Camera camera = cam.AddComponent<Camera>();
+            camera.orthographic = true;
+            camera.orthographicSize = 5f;
+            camera.backgroundColor = Color.FromHex(0x0A0C2E);
+
+            GameObject root = GameObject.Create<RectTransform>("MenuCanvas");
+            var rect = (RectTransform)root.transform;
+            Canvas canvas = root.AddComponent<Canvas>();
+            canvas.sortingLayerName = SortingLayerNames.UI;
+            CanvasScaler scaler = root.AddComponent<CanvasScaler>();
+            scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+            scaler.referenceResolution = s.ReferenceResolution;
+            scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.MatchWidthOrHeight;
+            scaler.matchWidthOrHeight = 0f;
+            rect.sizeDelta = s.ReferenceResolution;
+            return (rect, scaler);
         }
 
         /// <summary>

@@ -17,7 +17,8 @@ namespace Glimmerwing.Content.Scenes
             (p.SoundOn, p.SoundOff) = PausePanelBuilder.Switch("SoundToggle", card, "sound_on", "Sound", 40f, s);
             (p.VibrationOn, p.VibrationOff) = PausePanelBuilder.Switch("VibrationToggle", card, "vibration_on", "Vibration", -90f, s);
 
-            p.Licence = Pill("Licence", card, "grey", "Licence agreement", s, Bottom, new Vector2(0f, 96f), new Vector2(560f, 112f));
+            // Blue as the menu's other secondary buttons: white on the grey pill read as switched off.
+            p.Licence = Pill("Licence", card, "blue", "Licence agreement", s, Bottom, new Vector2(0f, 96f), new Vector2(560f, 112f));
 
             float d = s.SmallIconButton;
             p.Close = Round("Close", card, "close", d, TopRight, new Vector2(-d * 0.42f, -d * 0.42f), s);

@@ -9,7 +9,7 @@ namespace Glimmerwing.Content.Scenes
         public float CardY { get; init; } = 40f;
         public float InsectSize { get; init; } = 290f;
         /// <summary>Where the insect rests on its card, how far it hovers up and how long one hover takes.</summary>
-        public float InsectY { get; init; } = 66f;
+        public float InsectY { get; init; } = 28f;
         /// <summary>The figures' pivots sit behind their heads: a little to the left centres them on the card.</summary>
         public float InsectX { get; init; } = -34f;
         public float InsectLift { get; init; } = 16f;
@@ -21,7 +21,7 @@ namespace Glimmerwing.Content.Scenes
         public Vector2 TitleSize { get; init; } = new Vector2(640f, 165f);
         public Vector2 NoticeSize { get; init; } = new Vector2(460f, 104f);
         public Vector2 TutorialSize { get; init; } = new Vector2(420f, 230f);
-        public Vector2 SettingsSize { get; init; } = new Vector2(900f, 640f);
+        public Vector2 SettingsSize { get; init; } = new Vector2(960f, 640f);
         public Vector2 PopupSize { get; init; } = new Vector2(900f, 560f);
 
         /// <summary>The shop tutorial's glows swell and settle in this many seconds.</summary>

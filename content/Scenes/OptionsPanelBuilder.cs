@@ -28,7 +28,7 @@ namespace Glimmerwing.Content.Scenes
         {
             float d = s.SmallIconButton;
             // In the corner opposite the close control, but far enough in that its caption stands on the card.
-            Button b = Round("Options", card, "menu", d, TopLeft, new Vector2(d * 0.8f, -d * 0.56f), s, "Options");
+            Button b = Round("Options", card, "menu", d, TopLeft, new Vector2(d * 0.95f, -d * 0.62f), s, "Options");
             b.onClick.AddPersistentListener(options, nameof(GameObject.SetActive), true);
             return b;
         }
@@ -44,7 +44,7 @@ namespace Glimmerwing.Content.Scenes
             (view.master, view.masterValue) = Slider("Master", card, "Master", new Vector2(-340f, 120f), s, view, nameof(OptionsPanelView.SetMaster));
             (view.music, view.musicValue) = Slider("Music", card, "Music", new Vector2(-340f, 20f), s, view, nameof(OptionsPanelView.SetMusic));
             (view.effects, view.effectsValue) = Slider("Effects", card, "Effects", new Vector2(-340f, -80f), s, view, nameof(OptionsPanelView.SetEffects));
-            Label("SoundNote", card, "over the game's music and sound switches", s.CaptionSize - 2, s.InkSoft, Center,
+            Label("SoundNote", card, "only while Music and Sound are on", s.CaptionSize - 2, s.InkSoft, Center,
                 new Vector2(-340f, -150f), new Vector2(680f, 44f));
 
             Label("Display", card, "Display and comfort", s.BodySize, s.InkSoft, Center, new Vector2(350f, 200f), new Vector2(560f, 50f));
@@ -91,7 +91,8 @@ namespace Glimmerwing.Content.Scenes
                 view.keyTexts.Add(keys);
                 Button add = SmallPill("Add", row, "green", "Add", new Vector2(440f, 0f), pill, s);
                 add.onClick.AddPersistentListener(view, nameof(ControlsPanelView.Add), i);
-                Button clear = SmallPill("Clear", row, "grey", "Clear", new Vector2(610f, 0f), pill, s);
+                // Not grey: white on grey reads as a control that is switched off.
+                Button clear = SmallPill("Clear", row, "blue", "Clear", new Vector2(610f, 0f), pill, s);
                 clear.onClick.AddPersistentListener(view, nameof(ControlsPanelView.Clear), i);
                 firstAdd ??= add;
             }

@@ -20,7 +20,7 @@ namespace Glimmerwing.Content.Scenes
         const float TabStep = 310f;
         const float TabY = 200f;
         // Shares of a tab's width: its icon ends before the left one, its rim starts after the right one.
-        internal const float TabLabelLeft = 0.38f, TabLabelRight = 0.94f;
+        internal const float TabLabelLeft = 0.36f, TabLabelRight = 0.94f;
         const int TabLabelMinSize = 18;
         static readonly Vector2 ViewSize = new Vector2(1160f, 400f);
         const float PageY = -60f;

@@ -18,6 +18,7 @@ namespace Glimmerwing.Engine
     ///  5. coroutines and invokes
     ///  6. animators, skeletons, particles, trails, audio advance; LateUpdate
     ///  7. deferred destroys; a requested scene load; preferences flushed if changed
+    ///     (the disk writer writes them off the main thread; its answers run at the next step 1)
     /// The host then draws.
     /// </summary>
     public sealed partial class GameEngine : IDisposable
@@ -42,6 +43,7 @@ namespace Glimmerwing.Engine
         public readonly string DataPath;
         internal readonly Scheduler Scheduler;
         public readonly PreferenceStore Prefs;
+        public readonly DiskWriter Disk;
         internal System.Random random = new System.Random();
 
         internal readonly BehaviourList fixedList = new BehaviourList(FixedSlot);
@@ -90,7 +92,8 @@ namespace Glimmerwing.Engine
             activeScene = new Scene(-1, "Untitled") { lifecycleOn = true };
             current = this;
             threadCurrent = this;
-            Prefs = new PreferenceStore(dataPath, Log);
+            Disk = new DiskWriter(Log);
+            Prefs = new PreferenceStore(dataPath, Log, Disk);
             InitSystems();
         }
 
@@ -144,6 +147,7 @@ namespace Glimmerwing.Engine
             time += deltaTime;
 
             MainThread.Drain();
+            Disk.RunAnswers();
             Input.BeginFrame();
             RunStarts();
 
@@ -276,7 +280,7 @@ namespace Glimmerwing.Engine
             Prefs.Flush();
         }
 
-        /// <summary>Delivers OnApplicationQuit and flushes the preferences.</summary>
+        /// <summary>Delivers OnApplicationQuit, flushes the preferences and waits for every queued write.</summary>
         internal void Quit()
         {
             MakeCurrent();
@@ -293,6 +297,7 @@ namespace Glimmerwing.Engine
             }
             finally { quitList.EndWalk(); }
             Prefs.Flush();
+            Disk.Drain();
         }
 
         public void Dispose()
@@ -300,6 +305,7 @@ namespace Glimmerwing.Engine
             if (disposed) return;
             disposed = true;
             try { Prefs.Flush(); } catch (Exception) { }
+            Disk.Dispose();
             DisposeSystems();
             if (current == this) current = null;
             if (threadCurrent == this) threadCurrent = null;

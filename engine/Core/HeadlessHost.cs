@@ -7,6 +7,8 @@ namespace Glimmerwing.Engine
     /// An engine without a window, for tests and benchmarks: its own data folder (a fresh temporary
     /// one unless given), its own scene registry, frames stepped with a chosen delta, input injected,
     /// the log kept in memory. It drives the engine through <see cref="EngineFront"/> like any host.
+    /// Data-folder writes happen at once on the calling thread unless <c>writesInBackground</c>
+    /// asks for the window's worker, so a test reads back what it wrote without waiting.
     /// </summary>
     public sealed class HeadlessHost : IDisposable
     {
@@ -14,7 +16,7 @@ namespace Glimmerwing.Engine
         public readonly MemoryLogSink Log = new MemoryLogSink();
         private readonly string? ownedFolder;
 
-        public HeadlessHost(SceneRegistry? registry = null, string? dataPath = null, int width = 1792, int height = 828)
+        public HeadlessHost(SceneRegistry? registry = null, string? dataPath = null, int width = 1792, int height = 828, bool writesInBackground = false)
         {
             if (dataPath is null)
             {
@@ -22,6 +24,7 @@ namespace Glimmerwing.Engine
                 dataPath = ownedFolder;
             }
             Front = new EngineFront(dataPath, registry, Log);
+            Front.Engine.Disk.Inline = !writesInBackground;
             Front.SetScreenSize(width, height);
         }
 

@@ -7,8 +7,9 @@ namespace Glimmerwing.Engine
     /// <summary>
     /// The player's options as a host keeps them, in options.json in the data folder: three
     /// volumes (on top of the game's music and sound switches, which keep their meaning), the
-    /// display, the comfort options and the window's last size. A damaged file gives the defaults
-    /// with one log line; a value out of range is brought into it.
+    /// display, the comfort options and the window's last size. A damaged file is moved aside and
+    /// gives the defaults, with one log line; a value out of range is brought into it. A file that is
+    /// there but cannot be read now gives the defaults and is not written over.
     /// </summary>
     public sealed class PlayerOptionsFile
     {
@@ -23,34 +24,64 @@ namespace Glimmerwing.Engine
         /// <summary>The window's size when it was last closed; 0 when never kept.</summary>
         public int WindowWidth, WindowHeight;
 
+        // Nine values.
+        internal const int MaxBytes = 16 * 1024;
+
+        // The file could not be read at start: the player's options may be in it, so it is not written over.
+        private bool fileHeld;
+
         public static PlayerOptionsFile Load(string folder, EngineLog log)
         {
-            var o = new PlayerOptionsFile();
             string path = Path.Combine(folder, FileName);
-            if (!File.Exists(path)) return o;
+            AtomicFile.RemoveLeftover(path);
+            string problem;
+            switch (DataFile.TryReadText(path, MaxBytes, out string text, out problem))
+            {
+                case DataFileStatus.Missing:
+                    return new PlayerOptionsFile();
+                case DataFileStatus.Unreadable:
+                    log.Warning($"{FileName} could not be read ({problem}); using the default options, and the file is kept as it is.");
+                    return new PlayerOptionsFile { fileHeld = true };
+                case DataFileStatus.Read:
+                    if (TryParse(text, out PlayerOptionsFile? o, out problem)) return o!;
+                    break;
+            }
+            string aside = AtomicFile.MoveAside(path);
+            log.Warning($"{FileName} is damaged ({DataFile.Quote(problem, 120)}); kept it as {Path.GetFileName(aside)} and using the default options.");
+            return new PlayerOptionsFile { fileHeld = aside == path };
+        }
+
+        private static bool TryParse(string text, out PlayerOptionsFile? o, out string problem)
+        {
+            o = null;
+            problem = "";
             try
             {
-                using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
+                using JsonDocument doc = JsonDocument.Parse(text);
                 JsonElement r = doc.RootElement;
-                if (r.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
-                o.MasterVolume = Volume(r, "masterVolume", 1f);
-                o.MusicVolume = Volume(r, "musicVolume", 1f);
-                o.EffectsVolume = Volume(r, "effectsVolume", 1f);
-                o.Fullscreen = Flag(r, "fullscreen");
-                o.VSync = Flag(r, "vsync");
-                o.ReducedMotion = Flag(r, "reducedMotion");
-                o.HighContrast = Flag(r, "highContrast");
-                o.WindowWidth = Side(r, "windowWidth");
-                o.WindowHeight = Side(r, "windowHeight");
-                if (o.WindowWidth == 0 || o.WindowHeight == 0) o.WindowWidth = o.WindowHeight = 0;
+                if (r.ValueKind != JsonValueKind.Object) { problem = "not a JSON object"; return false; }
+                var read = new PlayerOptionsFile
+                {
+                    MasterVolume = Volume(r, "masterVolume", 1f),
+                    MusicVolume = Volume(r, "musicVolume", 1f),
+                    EffectsVolume = Volume(r, "effectsVolume", 1f),
+                    Fullscreen = Flag(r, "fullscreen"),
+                    VSync = Flag(r, "vsync"),
+                    ReducedMotion = Flag(r, "reducedMotion"),
+                    HighContrast = Flag(r, "highContrast"),
+                    WindowWidth = Side(r, "windowWidth"),
+                    WindowHeight = Side(r, "windowHeight"),
+                };
+                if (read.WindowWidth == 0 || read.WindowHeight == 0) read.WindowWidth = read.WindowHeight = 0;
+                o = read;
+                return true;
             }
-            catch (Exception ex) when (ex is JsonException || ex is FormatException || ex is InvalidOperationException
-                                       || ex is IOException || ex is UnauthorizedAccessException)
+            catch (Exception ex) when (ex is JsonException || ex is FormatException || ex is InvalidOperationException)
             {
-                log.Warning($"{path} could not be read ({ex.Message}); using the default options");
-                o = new PlayerOptionsFile();
+                // InvalidOperationException: a value of the wrong kind (GetDouble of a string) or not valid UTF-16.
+                problem = ex.Message;
+                return false;
             }
-            return o;
         }
 
         private static float Volume(JsonElement r, string name, float fallback)
@@ -70,8 +101,9 @@ namespace Glimmerwing.Engine
         }
 
         /// <summary>Written whole to a temporary file and moved over the old one.</summary>
-        public bool Save(string folder, EngineLog log)
+        public bool Save(string folder, EngineLog log, DiskWriter? disk = null)
         {
+            if (fileHeld) return false;
             string path = Path.Combine(folder, FileName);
             try
             {
@@ -90,10 +122,16 @@ namespace Glimmerwing.Engine
                     w.WriteNumber("windowHeight", WindowHeight);
                     w.WriteEndObject();
                 }
-                string tmp = path + ".tmp";
-                File.WriteAllBytes(tmp, ms.ToArray());
-                File.Move(tmp, path, true);
-                return true;
+                byte[] bytes = ms.ToArray();
+                if (disk is not null)
+                {
+                    // Off the frame: true means queued, and a failure is logged when it happens.
+                    disk.WriteFile(path, bytes, error => { if (error is not null) log.Warning($"{path} could not be written: {error}"); });
+                    return true;
+                }
+                if (AtomicFile.TryWrite(path, bytes, out string? failed)) return true;
+                log.Warning($"{path} could not be written: {failed}");
+                return false;
             }
             catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
             {

@@ -10,6 +10,7 @@ namespace Glimmerwing.Engine
     /// Integer preferences in one file of the data folder, one "key=value" line each (keys are
     /// escaped so any text survives). Written at the end of a frame that changed them, to a file
     /// beside it that then replaces the old one, so a crash mid-write never loses the last good set.
+    /// The write itself runs on the engine's disk writer, not in the frame.
     /// A damaged file is moved aside and the store starts empty. A file that is there but cannot be
     /// read now is not damage: it is never written over until it has been read, and what this run
     /// changed is laid over it then. A write that fails is tried again, at most once a second.
@@ -39,9 +40,13 @@ namespace Glimmerwing.Engine
         /// <summary>Milliseconds on a steady clock; tests move it by hand.</summary>
         internal Func<long> Clock = () => Environment.TickCount64;
 
-        public PreferenceStore(string folder, EngineLog log)
+        // Where the writes go; without one they are written at once.
+        private readonly DiskWriter? disk;
+
+        public PreferenceStore(string folder, EngineLog log, DiskWriter? disk = null)
         {
             this.log = log;
+            this.disk = disk;
             path = Path.Combine(folder, FileName);
             AtomicFile.RemoveLeftover(path);
             Load();
@@ -96,13 +101,27 @@ namespace Glimmerwing.Engine
             sb.Append(Header).Append('\n');
             foreach (var kv in values)
                 sb.Append(Uri.EscapeDataString(kv.Key)).Append('=').Append(kv.Value.ToString(CultureInfo.InvariantCulture)).Append('\n');
-            if (AtomicFile.TryWrite(path, Encoding.UTF8.GetBytes(sb.ToString()), out string? error))
+            byte[] bytes = Encoding.UTF8.GetBytes(sb.ToString());
+            // Clean from now on: a change made while the write is under way makes it dirty again.
+            dirty = false;
+            if (disk is null)
             {
-                dirty = false;
+                string? error = AtomicFile.TryWrite(path, bytes, out string? e) ? null : e ?? "the write failed";
+                Written(error);
+            }
+            else disk.WriteFile(path, bytes, Written);
+        }
+
+        private void Written(string? error)
+        {
+            if (error is null)
+            {
                 if (failing) log.Info("Preferences saved again.");
                 failing = false;
+                return;
             }
-            else Failed(error ?? "the write failed");
+            dirty = true;
+            Failed(error);
         }
 
         private void Failed(string why)

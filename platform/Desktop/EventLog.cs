@@ -32,13 +32,16 @@ namespace Glimmerwing.Platform
         private readonly string oldPath;
         private readonly Func<DateTime> utcNow;
         private readonly EngineLog log;
+        // Lines are appended off the main thread, in order.
+        private readonly DiskWriter disk;
         private readonly ArrayBufferWriter<byte> buffer = new ArrayBufferWriter<byte>(512);
         private readonly Utf8JsonWriter writer;
         private bool open;
         private bool warnedOnce;
 
-        public EventLog(string folder, Func<DateTime> utcNow, EngineLog log)
+        public EventLog(string folder, Func<DateTime> utcNow, EngineLog log, DiskWriter disk)
         {
+            this.disk = disk;
             path = Path.Combine(folder, FileName);
             oldPath = Path.Combine(folder, OldFileName);
             this.utcNow = utcNow;
@@ -78,20 +81,25 @@ namespace Glimmerwing.Platform
 
         private void Append(ReadOnlySpan<byte> line)
         {
-            try
+            byte[] copy = line.ToArray();
+            string? error = null;
+            disk.Queue(() =>
             {
-                var info = new FileInfo(path);
-                if (info.Exists && info.Length + line.Length > RotateAtBytes) File.Move(path, oldPath, true);
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                using var fs = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-                fs.Write(line);
-            }
-            catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
+                try
+                {
+                    var info = new FileInfo(path);
+                    if (info.Exists && info.Length + copy.Length > RotateAtBytes) File.Move(path, oldPath, true);
+                    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                    using var fs = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                    fs.Write(copy);
+                }
+                catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException) { error = ex.Message; }
+            }, () =>
             {
-                if (warnedOnce) return;
+                if (error is null || warnedOnce) return;
                 warnedOnce = true;
-                log.Warning($"The service event log {FileName} cannot be written ({ex.Message}); events are not recorded.");
-            }
+                log.Warning($"The service event log {FileName} cannot be written ({error}); events are not recorded.");
+            });
         }
     }
 }

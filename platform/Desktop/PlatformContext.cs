@@ -23,7 +23,7 @@ namespace Glimmerwing.Platform
             Log = engine.Log;
             UtcNow = options.UtcNow ?? (() => DateTime.UtcNow);
             Random = options.RandomSeed is int seed ? new System.Random(seed) : new System.Random();
-            Events = new EventLog(engine.DataPath, UtcNow, engine.Log);
+            Events = new EventLog(engine.DataPath, UtcNow, engine.Log, engine.Disk);
             Overlays = new Overlays(engine.Input);
             Overlays.View = new CanvasOverlayView(Overlays, engine);
         }

@@ -21,7 +21,7 @@ namespace Glimmerwing.Platform
 
         internal bool Activated { get; private set; }
 
-        private ScoreBook Book => book ??= ScoreBook.Load(context.DataPath, context.Log);
+        private ScoreBook Book => book ??= ScoreBook.Load(context.DataPath, context.Log, context.Engine.Disk);
 
         public void Activate() => Activated = true;
 
@@ -46,6 +46,8 @@ namespace Glimmerwing.Platform
                 {
                     profile = read;
                     authenticated = true;
+                    // The scores are read at sign-in, with the scene starting, not in the frame that wins a level.
+                    _ = Book;
                 }
                 callback?.Invoke(!read.SignInFails);
             });
@@ -58,8 +60,7 @@ namespace Glimmerwing.Platform
                 Answer(callback, false);
                 return;
             }
-            bool kept = Book.Report(leaderboardId, profile!.PlayerId, profile.PlayerName, score, context.UtcNow());
-            Answer(callback, kept);
+            Book.Report(leaderboardId, profile!.PlayerId, profile.PlayerName, score, context.UtcNow(), kept => Answer(callback, kept));
         }
 
         public ILeaderboard CreateLeaderboard(string leaderboardId) => new Leaderboard(leaderboardId, LoadScores);

@@ -24,21 +24,24 @@ namespace Glimmerwing.Platform
         private readonly Dictionary<string, List<StoredScore>> boards = new Dictionary<string, List<StoredScore>>(StringComparer.Ordinal);
         private readonly string path;
         private readonly EngineLog log;
+        // Where the file is written; without one it is written at once.
+        private readonly DiskWriter? disk;
         // Set when the file was there but could not be read: scores are not written over it this run.
         private bool keepFile;
 
-        private ScoreBook(string path, EngineLog log)
+        private ScoreBook(string path, EngineLog log, DiskWriter? disk)
         {
             this.path = path;
             this.log = log;
+            this.disk = disk;
         }
 
         /// <summary>The leaderboard that was reported to last, the one a screen without a configured id shows.</summary>
         public string? LastReported { get; private set; }
 
-        public static ScoreBook Load(string folder, EngineLog log)
+        public static ScoreBook Load(string folder, EngineLog log, DiskWriter? disk = null)
         {
-            var book = new ScoreBook(Path.Combine(folder, FileName), log);
+            var book = new ScoreBook(Path.Combine(folder, FileName), log, disk);
             AtomicFile.RemoveLeftover(book.path);
             string problem;
             switch (DataFile.TryReadText(book.path, MaxBytes, out string text, out problem))
@@ -60,8 +63,11 @@ namespace Glimmerwing.Platform
             return book;
         }
 
-        /// <summary>Keeps <paramref name="score"/> if it beats the player's best; false only when the file could not be written.</summary>
-        public bool Report(string leaderboardId, string playerId, string playerName, long score, DateTime timeUtc)
+        /// <summary>
+        /// Keeps <paramref name="score"/> if it beats the player's best; <paramref name="kept"/> hears,
+        /// once the file is written, false only when it could not be.
+        /// </summary>
+        public void Report(string leaderboardId, string playerId, string playerName, long score, DateTime timeUtc, Action<bool> kept)
         {
             if (!boards.TryGetValue(leaderboardId, out List<StoredScore>? list))
             {
@@ -80,10 +86,20 @@ namespace Glimmerwing.Platform
                 }
             }
             LastReported = leaderboardId;
-            if (keepFile) return false;
-            if (AtomicFile.TryWrite(path, ToJson(), out string? error)) return true;
-            log.Warning($"Games service: {FileName} could not be written ({error}); the score is kept for this run only.");
-            return false;
+            if (keepFile)
+            {
+                kept(false);
+                return;
+            }
+            byte[] json = ToJson();
+            if (disk is null) Written(AtomicFile.TryWrite(path, json, out string? e) ? null : e ?? "the write failed", kept);
+            else disk.WriteFile(path, json, error => Written(error, kept));
+        }
+
+        private void Written(string? error, Action<bool> kept)
+        {
+            if (error is not null) log.Warning($"Games service: {FileName} could not be written ({error}); the score is kept for this run only.");
+            kept(error is null);
         }
 
         /// <summary>The entries of a leaderboard, best first; equal scores by who got there first.</summary>

@@ -217,8 +217,10 @@ namespace Glimmerwing.Platform
         private void Save()
         {
             if (keepFile) return;
-            if (AtomicFile.TryWrite(path, ToJson(), out string? error)) return;
-            context.Log.Warning($"Notifications: {FileName} could not be written ({error}); the pending notifications last only this run.");
+            context.Engine.Disk.WriteFile(path, ToJson(), error =>
+            {
+                if (error is not null) context.Log.Warning($"Notifications: {FileName} could not be written ({error}); the pending notifications last only this run.");
+            });
         }
 
         private byte[] ToJson()

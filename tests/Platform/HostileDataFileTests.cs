@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Text;
 using Glimmerwing.Engine;
+using Glimmerwing.Game;
 using Glimmerwing.Platform;
 using Glimmerwing.TestSupport;
 using Xunit;
@@ -29,6 +30,12 @@ namespace Glimmerwing.Tests.Platform
         [InlineData(GamesProfile.FileName, "{ \"playerId\": \"local-1\", \"signIn\": \"\\ud800\" }")]
         [InlineData(ScoreBook.FileName, "{ \"leaderboards\": { \"board\": [ { \"playerId\": \"\\ud800\", \"playerName\": \"n\", \"score\": 1, \"time\": \"2030-01-01T09:00:00Z\" } ] } }")]
         [InlineData(ScoreBook.FileName, "{ \"lastReported\": \"\\ud800\", \"leaderboards\": {} }")]
+        // A value of the wrong kind, or a lone surrogate, in the files the window keeps and the level statistics.
+        [InlineData(PlayerOptionsFile.FileName, "{ \"musicVolume\": \"loud\" }")]
+        [InlineData(PlayerOptionsFile.FileName, "{ \"windowWidth\": 1e40 }")]
+        [InlineData(KeyBindingFile.FileName, "{ \"jump\": [ \"\\ud800\" ] }")]
+        [InlineData(KeyBindingFile.FileName, "{ \"jump\": [ 7 ] }")]
+        [InlineData(LevelStatsFile.FileName, "[ { \"attempts\": \"many\" } ]")]
         // Plainly not the file.
         [InlineData(AdSettings.FileName, "{ \"loadSeconds\": -1 }")]
         [InlineData(AdSettings.FileName, "\u0000\u0001garbage")]
@@ -54,6 +61,12 @@ namespace Glimmerwing.Tests.Platform
         [InlineData(ScoreBook.FileName, "{ \"leaderboards\": { \"NAME\": [ { \"score\": 1 } ] } }")]
         [InlineData(DesktopNotifications.FileName, "{ \"nextId\": 1, \"NAME\": [ }")]
         [InlineData(AdSettings.FileName, "{ \"NAME\": ")]
+        [InlineData(GamesProfile.FileName, "{ \"NAME\": [ ")]
+        [InlineData(PlayerOptionsFile.FileName, "{ \"NAME\": { \"a\": ] } }")]
+        [InlineData(KeyBindingFile.FileName, "{ \"jump\": [ \"NAME\" ] }")]
+        [InlineData(KeyBindingFile.FileName, "{ \"NAME\": [ }")]
+        [InlineData(LevelStatsFile.FileName, "[ { \"NAME\": [ } ]")]
+        [InlineData(LevelStatsFile.FileName, "[ { \"deathsByPart\": [ \"NAME\" ] } ]")]
         public void AWarningQuotesOnlyAShortPrefixOfANameFromTheFile(string file, string template)
         {
             using var host = new HeadlessHost();
@@ -69,7 +82,9 @@ namespace Glimmerwing.Tests.Platform
             using var host = new HeadlessHost();
             File.WriteAllText(Path.Combine(host.DataPath, ScoreBook.FileName), "{ \"leaderboards\": { \"board\": [ { \"score\": \"x\" } ] } }");
             ScoreBook book = ScoreBook.Load(host.DataPath, host.Engine.Log);
-            Assert.True(book.Report("board", "local-1", "ada", 40, DateTime.UtcNow));
+            bool kept = false;
+            book.Report("board", "local-1", "ada", 40, DateTime.UtcNow, k => kept = k);
+            Assert.True(kept);
             Assert.Equal(40, Assert.Single(ScoreBook.Load(host.DataPath, host.Engine.Log).Ranked("board")).Score);
         }
 
@@ -78,6 +93,9 @@ namespace Glimmerwing.Tests.Platform
         [InlineData(AdSettings.FileName)]
         [InlineData(GamesProfile.FileName)]
         [InlineData(ScoreBook.FileName)]
+        [InlineData(PlayerOptionsFile.FileName)]
+        [InlineData(KeyBindingFile.FileName)]
+        [InlineData(LevelStatsFile.FileName)]
         public void AFileLargerThanItCanBeIsRefusedUnreadAndMovedAside(string file)
         {
             using var host = new HeadlessHost();
@@ -111,7 +129,9 @@ namespace Glimmerwing.Tests.Platform
                 if (file == ScoreBook.FileName)
                 {
                     ScoreBook book = ScoreBook.Load(host.DataPath, host.Engine.Log);
-                    Assert.False(book.Report("board", "local-2", "bo", 10, DateTime.UtcNow));
+                    bool kept = true;
+                    book.Report("board", "local-2", "bo", 10, DateTime.UtcNow, k => kept = k);
+                    Assert.False(kept);
                 }
                 else
                 {
@@ -124,6 +144,38 @@ namespace Glimmerwing.Tests.Platform
             Assert.Empty(Directory.GetFiles(host.DataPath, file + ".damaged-*"));
             Assert.Equal(good, File.ReadAllBytes(path));
             Assert.Contains("1", Read(file, host.Engine)); // readable again, and whole
+        }
+
+        [Theory]
+        [InlineData(PlayerOptionsFile.FileName)]
+        [InlineData(KeyBindingFile.FileName)]
+        [InlineData(LevelStatsFile.FileName)]
+        public void AHostOrStatisticsFileThatCannotBeReadNowIsNotWrittenOver(string file)
+        {
+            using var host = new HeadlessHost();
+            string path = Path.Combine(host.DataPath, file);
+            byte[] good = Utf8(Good(file));
+            File.WriteAllBytes(path, good);
+            bool mayWrite;
+            using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            {
+                switch (file)
+                {
+                    case PlayerOptionsFile.FileName:
+                        mayWrite = PlayerOptionsFile.Load(host.DataPath, host.Engine.Log).Save(host.DataPath, host.Engine.Log);
+                        break;
+                    case KeyBindingFile.FileName:
+                        mayWrite = KeyBindingFile.Load(host.DataPath, Bindings(), host.Engine.Log);
+                        break;
+                    default:
+                        LevelStatsFile.Load(host.DataPath, out mayWrite);
+                        break;
+                }
+            }
+            Assert.False(mayWrite);
+            Assert.True(host.Log.Contains(file + " could not be read"), string.Join("\n", host.Log.Lines));
+            Assert.Empty(Directory.GetFiles(host.DataPath, file + ".damaged-*"));
+            Assert.Equal(good, File.ReadAllBytes(path));
         }
 
         [Fact]

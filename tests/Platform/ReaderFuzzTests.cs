@@ -15,6 +15,9 @@ namespace Glimmerwing.Tests.Platform
         [InlineData(Glimmerwing.Platform.AdSettings.FileName)]
         [InlineData(Glimmerwing.Platform.GamesProfile.FileName)]
         [InlineData(Glimmerwing.Platform.ScoreBook.FileName)]
+        [InlineData(PlayerOptionsFile.FileName)]
+        [InlineData(KeyBindingFile.FileName)]
+        [InlineData(Glimmerwing.Game.LevelStatsFile.FileName)]
         public void DamagedCopiesOfARealFileNeverThrowHangOrLoseTheFile(string file)
         {
             using var host = new HeadlessHost();

@@ -9,6 +9,9 @@ namespace Glimmerwing.Game
     /// </summary>
     public sealed class CharacterCreate : Behaviour
     {
+        /// <summary>Where in the view the character is made: a fifth of the way across, half way up.</summary>
+        public static readonly Vector2 StartViewport = new Vector2(0.2f, 0.5f);
+
         private const int TrailAnchorChild = 3;
         private const int FigureChild = 4;
         private const string Suffix1 = "_animation1";
@@ -52,7 +55,7 @@ namespace Glimmerwing.Game
 
             Vector3 p = Vector3.zero;
             Camera? view = Camera.main;
-            if (view is not null) p = view.ViewportToWorldPoint(new Vector3(0.2f, 0.5f, view.nearClipPlane));
+            if (view is not null) p = view.ViewportToWorldPoint(new Vector3(StartViewport.x, StartViewport.y, view.nearClipPlane));
             else Debug.LogWarning("CharacterCreate: no main camera; the character starts at the origin.");
 
             string animationName = "";

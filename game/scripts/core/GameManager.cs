@@ -75,6 +75,8 @@ namespace Glimmerwing.Game
         public ParticleSystem? goldCollectParticle;
         /// <summary>Idle coin effects; each effect appends itself again one real second after it played.</summary>
         public List<ParticleSystem> collectParticleList = new List<ParticleSystem>();
+        /// <summary>The scene's practice run; it must wake before this controller, which then asks it for the level.</summary>
+        public PracticeRun? practice;
         private bool pauseTookInput;
         /// <summary>Set once the level builder reported a finish; a level without one cannot be won.</summary>
         private bool hasFinish;
@@ -89,7 +91,7 @@ namespace Glimmerwing.Game
             if (saveManager is not null)
             {
                 coin = saveManager.GetGold();
-                levelId = PlayableLevel(saveManager.GetLevelID());
+                levelId = PlayableLevel(Practising ? practice!.levelId : saveManager.GetLevelID());
                 allTimeCoin = saveManager.GetAllTimeGold();
                 progressLevelId = saveManager.GetProgressLevelID();
             }
@@ -98,9 +100,12 @@ namespace Glimmerwing.Game
                 Debug.LogWarning("GameManager: no save store is loaded; this level starts from nothing and its gold is not kept.");
             }
 
-            // The fail counter counts failures of one level in a row.
-            if (Preferences.GetInt(PreferenceKeys.LevelID) != levelId) FailCountReset();
-            Preferences.SetInt(PreferenceKeys.LevelID, levelId);
+            // The fail counter counts failures of one level in a row; practice leaves it alone.
+            if (!Practising)
+            {
+                if (Preferences.GetInt(PreferenceKeys.LevelID) != levelId) FailCountReset();
+                Preferences.SetInt(PreferenceKeys.LevelID, levelId);
+            }
 
             if (createCharacter is not null) createCharacter.Create();
 
@@ -133,7 +138,8 @@ namespace Glimmerwing.Game
 
         private void SetUpStartingGold()
         {
-            if (levelId != 0)
+            // Practice plays the level's parts only: no tutorial, no flags, nothing kept.
+            if (levelId != 0 || Practising)
             {
                 levelCoin = 0;
                 SetCoinBoard(0);
@@ -166,7 +172,8 @@ namespace Glimmerwing.Game
         public override void Start()
         {
             if (Preferences.GetInt(PreferenceKeys.AppTracking) == 1) isAppTrackingOn = true;
-            if (isAppTrackingOn)
+            // A practice run is not a start of the level.
+            if (isAppTrackingOn && !Practising)
             {
                 GAManager = FindObjectOfType<GameAnalyticsManager>();
                 adjustManager = FindObjectOfType<AdjustEvents>();
@@ -298,6 +305,11 @@ namespace Glimmerwing.Game
             // Contacts of one physics step arrive together; a character already out of play cannot
             // be hit again, or the input switch (a toggle) would end up inverted.
             if (mainCharacter is not null && mainCharacter.stopFirefly) return;
+            if (Practising)
+            {
+                practice!.Restart();
+                return;
+            }
             if (touch is not null) touch.InputOnOff();
             if (mainCharacter is not null) mainCharacter.Die();
             if (Preferences.GetInt(PreferenceKeys.Vibration) == 1) Services.Haptics.HeavyImpact();
@@ -329,6 +341,12 @@ namespace Glimmerwing.Game
 
         public void LevelSucceed()
         {
+            // Practice banks nothing, saves nothing and shows no won screen or ad.
+            if (Practising)
+            {
+                practice!.Finish();
+                return;
+            }
             List<int> golds = saveManager is not null ? saveManager.GetPickedLevelsGolds() : LevelPickedGolds;
             EnsureLevelSlot(golds);
             EnsureLevelSlot(LevelPickedGolds);
@@ -386,6 +404,9 @@ namespace Glimmerwing.Game
             Preferences.SetInt(PreferenceKeys.NextLevel, 2);
             if (GameSceneUI is not null) GameSceneUI.LoadMainMenu();
         }
+
+        /// <summary>True in a practice run of the level.</summary>
+        public bool Practising => practice is not null && practice.IsOn;
 
         private bool Leaving => GameSceneUI is not null && GameSceneUI.IsLeaving;
 

@@ -80,11 +80,10 @@ namespace Glimmerwing.Game
                 }
                 else
                 {
-                    float x = lastCreatedPart!.transform.position.x + CalculatePartLong(parts[i - 1].PartType) + PartGap;
                     // The finish part is made where it ends up: coin groups leave their part as
                     // they are made, so a part moved afterwards would leave its coins behind, on
                     // top of the part before it.
-                    if (i == parts.Count - 1) x += FinishShift;
+                    float x = NextPartX(lastCreatedPart!.transform.position.x, parts[i - 1].PartType, i == parts.Count - 1);
                     lastCreatedPart = Instantiate(template, new Vector3(x, 0f, 0f), Quaternion.identity);
                 }
 
@@ -101,6 +100,26 @@ namespace Glimmerwing.Game
                 if (partStarts[i] <= x) at = i;
             return at;
         }
+
+        /// <summary>
+        /// Where part <paramref name="part"/> of a level will start once laid out, worked out from
+        /// the level's data before anything is made (a practice run starts the character there).
+        /// </summary>
+        public float PartStartX(int levelId, int part)
+        {
+            if ((uint)levelId >= (uint)levelList.Count || levelList[levelId] is null) return 0f;
+            List<LevelParts> parts = levelList[levelId].levelPartList;
+            float x = 0f;
+            for (int i = 1; i <= part && i < parts.Count; i++) x = NextPartX(x, parts[i - 1].PartType, i == parts.Count - 1);
+            return x;
+        }
+
+        /// <summary>Parts of a level in the list, the finish included; 0 for a level it does not hold.</summary>
+        public int PartsOf(int levelId) =>
+            (uint)levelId < (uint)levelList.Count && levelList[levelId] is not null ? levelList[levelId].levelPartList.Count : 0;
+
+        private float NextPartX(float previousX, LevelPartType previous, bool finish) =>
+            previousX + CalculatePartLong(previous) + PartGap + (finish ? FinishShift : 0f);
 
         /// <summary>Parts laid out.</summary>
         public int PartCount => partStarts.Count;

@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using System.IO;
+using Glimmerwing.Engine;
 
 namespace Glimmerwing.Game
 {
@@ -23,21 +24,9 @@ namespace Glimmerwing.Game
         public static bool TryWrite(string path, RunReplay replay, out string problem)
         {
             problem = "";
-            string temp = path + ".tmp";
-            try
-            {
-                string? dir = Path.GetDirectoryName(path);
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                File.WriteAllBytes(temp, ReplayCodec.Write(replay));
-                File.Move(temp, path, overwrite: true);
-                return true;
-            }
-            catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException || ex is ArgumentException || ex is NotSupportedException)
-            {
-                problem = $"the replay {path} could not be written: {ex.Message}";
-                try { File.Delete(temp); } catch (Exception) { }
-                return false;
-            }
+            if (AtomicFile.TryWrite(path, ReplayCodec.Write(replay), out string? error)) return true;
+            problem = $"the replay {path} could not be written: {error}";
+            return false;
         }
 
         /// <summary>The replay at <paramref name="path"/>, or null with one line saying why not (missing, unreadable, damaged, another version).</summary>

@@ -6,7 +6,7 @@ namespace Glimmerwing.Game
     /// <summary>
     /// On a level the player has won before, a faint copy of their best run's character flies its
     /// path beside them, step for step from the level's start. It is a figure only: no collider,
-    /// no sound. The preference "GhostRun" at 0 switches it off; a replay playing back has none.
+    /// no sound. The preference "GhostRun" at 0 switches it off; a replay playing back has none; a practice run has it join where its path passes the part.
     /// </summary>
     public sealed class RunGhost : Behaviour
     {
@@ -26,12 +26,23 @@ namespace Glimmerwing.Game
             GameManager? game = GameManager.Instance;
             if (game is null || InputRecording.IsPlaying || Preferences.GetInt(PreferenceKey, 1) == 0) return;
             string file = System.IO.Path.Combine(ReplayFiles.Folder(Application.persistentDataPath), ReplayFiles.BestName(game.GetLevelId()));
+            // The run just ended may still be writing its best.
+            DiskWriter.Current.Drain();
             if (!System.IO.File.Exists(file)) return;
             RunReplay? best = ReplayFiles.TryRead(file, RunReplay.GameVersion, out _);
             int figure = best is null ? -1 : skinIds.IndexOf(best.Skin);
             if (best is null || !best.Won || best.Path.Count == 0 || figure < 0 || figure >= figures.Count) return;
             path = best.Path;
-            GameObject copy = Instantiate(figures[figure], new Vector3(path[0].x, path[0].y, 0f), Quaternion.identity);
+            int from = 0;
+            if (game.Practising && game.mainCharacter is not null)
+            {
+                // A practice starts part way: the ghost joins where its run passed the same place.
+                float x = game.mainCharacter.transform.position.x;
+                while (from < path.Count && path[from].x < x) from++;
+                if (from + 1 >= path.Count) return;
+                steps = from * RunReplay.PathStep;
+            }
+            GameObject copy = Instantiate(figures[figure], new Vector3(path[from].x, path[from].y, 0f), Quaternion.identity);
             copy.name = "Ghost";
             SkeletonAnimation? look = copy.GetComponent<SkeletonAnimation>();
             if (look is not null) look.skeleton.SetColor(new Color(1f, 1f, 1f, alpha));

@@ -7,7 +7,7 @@ namespace Glimmerwing.Game
     /// what the save held that shapes the run. The run ends when the won screen shows, or, for a
     /// run that was not won, when the scene goes (restart, menu, skip) or the game quits. It is
     /// kept as the level's last run, and as its best run when it beats the one kept before.
-    /// While a replay plays back nothing is recorded.
+    /// While a replay plays back, or in practice, nothing is recorded.
     /// </summary>
     public sealed class RunRecorder : Behaviour
     {
@@ -19,7 +19,8 @@ namespace Glimmerwing.Game
 
         public override void Awake()
         {
-            if (InputRecording.IsPlaying) return;
+            // A practice run starts part way and is kept as nothing but statistics.
+            if (InputRecording.IsPlaying || PracticeRequest.Current is not null) return;
             if (InputRecording.Start()) run = new RunReplay();
         }
 
@@ -87,12 +88,20 @@ namespace Glimmerwing.Game
         public static void Keep(RunReplay r, string dataPath)
         {
             string folder = ReplayFiles.Folder(dataPath);
-            if (!ReplayFiles.TryWrite(System.IO.Path.Combine(folder, ReplayFiles.LastName(r.LevelId)), r, out string problem))
-                Debug.LogWarning(problem);
-            string bestPath = System.IO.Path.Combine(folder, ReplayFiles.BestName(r.LevelId));
-            // A best from another version, or a damaged one, is replaced: it can no longer be played.
-            RunReplay? best = System.IO.File.Exists(bestPath) ? ReplayFiles.TryRead(bestPath, RunReplay.GameVersion, out _) : null;
-            if (r.Won && r.Beats(best) && !ReplayFiles.TryWrite(bestPath, r, out problem)) Debug.LogWarning(problem);
+            string lastProblem = "", bestProblem = "";
+            // On the disk writer: the run has ended, so nothing changes it while it is written.
+            DiskWriter.Current.Queue(() =>
+            {
+                ReplayFiles.TryWrite(System.IO.Path.Combine(folder, ReplayFiles.LastName(r.LevelId)), r, out lastProblem);
+                string bestPath = System.IO.Path.Combine(folder, ReplayFiles.BestName(r.LevelId));
+                // A best from another version, or a damaged one, is replaced: it can no longer be played.
+                RunReplay? best = System.IO.File.Exists(bestPath) ? ReplayFiles.TryRead(bestPath, RunReplay.GameVersion, out _) : null;
+                if (r.Won && r.Beats(best)) ReplayFiles.TryWrite(bestPath, r, out bestProblem);
+            }, () =>
+            {
+                if (lastProblem.Length > 0) Debug.LogWarning(lastProblem);
+                if (bestProblem.Length > 0) Debug.LogWarning(bestProblem);
+            });
         }
     }
 }

@@ -45,9 +45,20 @@ namespace Glimmerwing.Game
             return Tape.Frames < other.Tape.Frames;
         }
 
-        /// <summary>This build's version, as the assembly carries it.</summary>
-        public static string GameVersion { get; } =
-            typeof(RunReplay).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-            ?? typeof(RunReplay).Assembly.GetName().Version?.ToString() ?? "unknown";
+        /// <summary>
+        /// The game's version, as `glimmerwing --version` prints it. The source revision the build
+        /// tool appends is left off: with it every rebuild refused every replay and lost the
+        /// player's best run, its ghost with it, though nothing of the game had changed.
+        /// </summary>
+        public static string GameVersion { get; } = ProductVersion();
+
+        private static string ProductVersion()
+        {
+            Assembly a = typeof(RunReplay).Assembly;
+            string? v = a.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            int plus = v?.IndexOf('+') ?? -1;
+            if (v is not null && plus > 0) v = v.Substring(0, plus);
+            return v ?? a.GetName().Version?.ToString() ?? "unknown";
+        }
     }
 }

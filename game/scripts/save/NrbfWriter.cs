@@ -1,5 +1,6 @@
 using System;
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Glimmerwing.Game
@@ -11,6 +12,11 @@ namespace Glimmerwing.Game
         private int length;
 
         public NrbfWriter(int capacity) => buffer = new byte[Math.Max(capacity, 64)];
+
+        /// <summary>Writes into exactly <paramref name="size"/> bytes; filled, they are the result itself.</summary>
+        public static NrbfWriter Exactly(int size) => new NrbfWriter(new byte[size]);
+
+        private NrbfWriter(byte[] into) => buffer = into;
 
         public int Length => length;
 
@@ -25,6 +31,22 @@ namespace Glimmerwing.Game
             Reserve(4);
             BinaryPrimitives.WriteInt32LittleEndian(buffer.AsSpan(length), value);
             length += 4;
+        }
+
+        public void Bytes(ReadOnlySpan<byte> values)
+        {
+            Reserve(values.Length);
+            values.CopyTo(buffer.AsSpan(length));
+            length += values.Length;
+        }
+
+        public void Int32s(ReadOnlySpan<int> values)
+        {
+            Reserve(4 * values.Length);
+            Span<byte> to = buffer.AsSpan(length, 4 * values.Length);
+            if (BitConverter.IsLittleEndian) MemoryMarshal.AsBytes(values).CopyTo(to);
+            else for (int i = 0; i < values.Length; i++) BinaryPrimitives.WriteInt32LittleEndian(to.Slice(4 * i), values[i]);
+            length += 4 * values.Length;
         }
 
         /// <summary>A LengthPrefixedString: the UTF-8 byte count in 7-bit groups, then the bytes.</summary>
@@ -59,7 +81,7 @@ namespace Glimmerwing.Game
 
         public ReadOnlySpan<byte> Written => buffer.AsSpan(0, length);
 
-        public byte[] ToArray() => Written.ToArray();
+        public byte[] ToArray() => length == buffer.Length ? buffer : Written.ToArray();
 
         private void Reserve(int extra)
         {

@@ -67,6 +67,7 @@ namespace Glimmerwing.Game
                 var save = new GameObject("SaveData").AddComponent<SaveData>();
                 save.totalLevelNumber = totalLevelNumber;
                 save.VersionControl();
+                DiskWriter.Current.Drain();
                 notWritten = save.LastWriteError;
             }
             if (notWritten is not null)
@@ -103,6 +104,7 @@ namespace Glimmerwing.Game
                 save.SetLevelID(level);
                 save.SetProgressLevelID(System.Math.Max(save.GetProgressLevelID(), level));
                 save.Save();
+                DiskWriter.Current.Drain();
                 notWritten = save.LastWriteError;
             }
             if (notWritten is not null)

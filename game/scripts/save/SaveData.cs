@@ -14,7 +14,10 @@ namespace Glimmerwing.Game
     /// leaves the previous save readable, and the save being replaced is kept as the newest of three
     /// backups. A file that exists but holds no save is moved aside under a new name and the save
     /// comes back from the newest good backup, or starts anew. A file that cannot be read now (locked,
-    /// no permission) is not damage: it stays where it is and is not written over this run.
+    /// no permission) is not damage: it stays where it is and is not written over while it cannot be
+    /// read. The run goes on with a new record and tries the file again at each save and twice a
+    /// second; once it reads, what the run earned is added to the player's record (see SaveMerge).
+    /// Writes go through the engine's disk writer, in order and off the main thread; loading drains it first.
     /// </summary>
     public sealed class SaveData : Behaviour
     {
@@ -32,6 +35,11 @@ namespace Glimmerwing.Game
         // The main file is there but could not be read: the player's progress is in it, so it is not written over.
         private bool keepMainFile;
         private bool keptMainFileTold;
+        // The player's record, read once the held file could be read again after the run had begun:
+        // each save from then on writes it with the run's gains on top, while the scenes keep the run's record.
+        private Values? heldRecord;
+        private float nextHeldTry;
+        private const float HeldRetrySeconds = 0.5f;
         // The version file could not be read: neither a first start nor a version change.
         private bool versionBusy;
 
@@ -41,6 +49,13 @@ namespace Glimmerwing.Game
         public override void Awake()
         {
             DontDestroyOnLoad(gameObject);
+        }
+
+        public override void Update()
+        {
+            if (!keepMainFile || Time.realtimeSinceStartup < nextHeldTry) return;
+            nextHeldTry = Time.realtimeSinceStartup + HeldRetrySeconds;
+            if (TakeBackHeldFile()) Save();
         }
 
         /// <summary>Start-up: compare the stored save version with this build's, then load or create the save.</summary>
@@ -109,32 +124,37 @@ namespace Glimmerwing.Game
         public void Save()
         {
             string path = GetPath(SaveFormat.MainFileName);
-            byte[] bytes = SaveWriter.WriteValues(tempValues);
-            if (keepMainFile)
+            if (keepMainFile && !TakeBackHeldFile())
             {
-                LastWriteError = $"{Path.GetFileName(path)} could not be read at start-up and is not written over";
+                LastWriteError = $"{Path.GetFileName(path)} cannot be read and is not written over";
                 if (!keptMainFileTold)
-                    Debug.LogWarning($"Save not written: {LastWriteError}; this run's progress lasts until the game closes, and the next start tries the file again.");
+                    Debug.LogWarning($"Save not written: {LastWriteError}; this run's progress stays in memory and is saved on top of the file once it can be read.");
                 keptMainFileTold = true;
                 return;
             }
-            if (onDisk is not null && !onDisk.AsSpan().SequenceEqual(bytes)
-                && !SaveBackups.Rotate(path, onDisk, out string? backupError))
-                Debug.LogWarning($"The previous save could not be kept as a backup ({backupError}); saving goes on.");
-            if (AtomicFile.TryWrite(path, bytes, out string? error))
+            byte[] bytes = SaveWriter.WriteValues(heldRecord is null ? tempValues : SaveMerge.Merge(heldRecord, tempValues));
+            // The disk writer runs this after every write queued before it; onDisk is the worker's from here on.
+            string? backupError = null, error = null;
+            DiskWriter.Current.Queue(() =>
             {
-                onDisk = bytes;
-                LastWriteError = null;
-            }
-            else
+                if (onDisk is not null && !onDisk.AsSpan().SequenceEqual(bytes) && !SaveBackups.Rotate(path, onDisk, out backupError))
+                    backupError ??= "the copy failed";
+                if (AtomicFile.TryWrite(path, bytes, out error)) onDisk = bytes;
+                else error ??= "the write failed";
+            }, () =>
             {
+                if (backupError is not null)
+                    Debug.LogWarning($"The previous save could not be kept as a backup ({backupError}); saving goes on.");
                 LastWriteError = error;
-                Debug.LogWarning($"Save not written to {path} ({error}); the previous save is kept and the game goes on.");
-            }
+                if (error is not null)
+                    Debug.LogWarning($"Save not written to {path} ({error}); the previous save is kept and the game goes on.");
+            });
         }
 
         public Values? Load()
         {
+            // A save still being written is read as it will be, and onDisk is the main thread's again.
+            DiskWriter.Current.Drain();
             string path = GetPath(SaveFormat.MainFileName);
             SaveFileState state = ReadWithRetries(path, out Values? values, out byte[]? bytes, out string why);
             switch (state)
@@ -147,31 +167,80 @@ namespace Glimmerwing.Game
                     Debug.LogWarning($"{Path.GetFileName(path)} {why}; it is kept as it is and not written over this run, and the game goes on with a new record in memory.");
                     return null;
                 case SaveFileState.Unreadable:
-                    string aside = AtomicFile.MoveAside(path);
-                    string kept = aside == path ? "it could not be moved aside" : "kept it as " + Path.GetFileName(aside);
-                    if (SaveBackups.TryNewestGood(path, out Values? restored, out byte[]? good, out string from)
-                        && AtomicFile.TryWrite(path, good!, out _))
-                    {
-                        onDisk = good;
-                        Debug.LogWarning($"{Path.GetFileName(path)} is unusable ({why}); {kept} and restored the save from {from}.");
-                        return restored;
-                    }
-                    Debug.LogWarning($"{Path.GetFileName(path)} is unusable ({why}); {kept}, a new save is started.");
-                    return null;
+                    return Recover(path, why);
                 default:
                     return null;
             }
         }
 
+        /// <summary>Moves a damaged save aside and brings back the newest good backup, if there is one.</summary>
+        private Values? Recover(string path, string why)
+        {
+            string aside = AtomicFile.MoveAside(path);
+            string kept = aside == path ? "it could not be moved aside" : "kept it as " + Path.GetFileName(aside);
+            if (SaveBackups.TryNewestGood(path, out Values? restored, out byte[]? good, out string from)
+                && AtomicFile.TryWrite(path, good!, out _))
+            {
+                onDisk = good;
+                Debug.LogWarning($"{Path.GetFileName(path)} is unusable ({why}); {kept} and restored the save from {from}.");
+                return restored;
+            }
+            Debug.LogWarning($"{Path.GetFileName(path)} is unusable ({why}); {kept}, a new save is started.");
+            return null;
+        }
+
+        /// <summary>
+        /// Tries the save that could not be read at start-up once more; true when it no longer stands in
+        /// the way of saving. During the start-up scene nothing has read the record yet, so the player's
+        /// record simply becomes the live one; later the scenes hold copies of the run's values, so the
+        /// run's record stays live and each save lays it over the player's.
+        /// </summary>
+        private bool TakeBackHeldFile()
+        {
+            string path = GetPath(SaveFormat.MainFileName);
+            SaveFileState state = SaveReader.ReadValuesFile(path, out Values? values, out byte[]? bytes, out string why);
+            if (state == SaveFileState.Busy) return false;
+            keepMainFile = false;
+            Values? player = null;
+            if (state == SaveFileState.Read)
+            {
+                player = values;
+                onDisk = bytes;
+            }
+            else if (state == SaveFileState.Unreadable) player = Recover(path, why);
+            string name = Path.GetFileName(path);
+            if (player is null)
+            {
+                Debug.Log($"{name} can be reached again and holds no save; this run's record is saved.");
+                return true;
+            }
+            Clamp(player);
+            while (player.levelPickedGolds.Count < totalLevelNumber) player.levelPickedGolds.Add(0);
+            if (SceneManager.GetActiveScene().buildIndex == SceneBuildIndex.Splash)
+            {
+                tempValues = SaveMerge.Merge(player, tempValues);
+                Debug.Log($"{name} can be read again; the game goes on with the progress in it.");
+            }
+            else
+            {
+                heldRecord = player;
+                Debug.Log($"{name} can be read again; this run's gold, levels and items are saved on top of it, and the next start shows them all.");
+            }
+            return true;
+        }
+
         public void SaveVersion()
         {
             string path = GetPath(SaveFormat.VersionFileName);
-            if (!AtomicFile.TryWrite(path, SaveWriter.WriteVersion(version), out string? error))
-                Debug.LogWarning($"Save version not written to {path} ({error}); the game goes on.");
+            DiskWriter.Current.WriteFile(path, SaveWriter.WriteVersion(version), error =>
+            {
+                if (error is not null) Debug.LogWarning($"Save version not written to {path} ({error}); the game goes on.");
+            });
         }
 
         public SaveVersion? LoadVersion()
         {
+            DiskWriter.Current.Drain();
             string path = GetPath(SaveFormat.VersionFileName);
             versionBusy = false;
             SaveFileState state = SaveReader.ReadVersionFile(path, out int stored, out string why);

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 
 namespace Glimmerwing.Game
 {
@@ -13,13 +14,50 @@ namespace Glimmerwing.Game
 
         private static readonly List<int> NoItems = new List<int>();
 
+        // Everything but the record's numbers is the same in every save: laid out once.
+        private static readonly byte[] Head = ValuesHead();
+        private static readonly byte[] ListHead = FirstListHead();
+        // MemberReference 1 + 4; Int32 4; ClassWithId 1 + 4 + 4; an array's record 1 + 4 + 4 + 1; MessageEnd 1.
+        private const int Reference = 5, ListValues = Reference + 8, SecondList = 9, ArrayHead = 10;
+
         public static byte[] WriteValues(Values v)
         {
             // A list a caller cleared to null is written as empty: a null member would not read back.
             List<int> bought = v.boughtItemsIds ?? NoItems;
             List<int> golds = v.levelPickedGolds ?? NoItems;
-            var w = new NrbfWriter(640 + 4 * (bought.Count + golds.Count));
+            int size = Head.Length + 2 * Reference + 7 * 4 + ListHead.Length + ListValues + SecondList + ListValues
+                + 2 * ArrayHead + 4 * (bought.Count + golds.Count) + 1;
+            var w = NrbfWriter.Exactly(size);
 
+            w.Bytes(Head);
+            w.Reference(BoughtListId);
+            w.Int32(v.lastSelectedSkin);
+            w.Int32(v.lastSelectedClothes);
+            w.Int32(v.lastSelectedDash);
+            w.Int32(v.gold);
+            w.Int32(v.allTimeGold);
+            w.Reference(GoldsListId);
+            w.Int32(v.gameProgressID);
+            w.Int32(v.levelID);
+
+            w.Bytes(ListHead);
+            ListMembers(w, BoughtArrayId, bought.Count);
+            // The second list shares the first one's class metadata.
+            w.Byte(NrbfCodes.ClassWithId);
+            w.Int32(GoldsListId);
+            w.Int32(BoughtListId);
+            ListMembers(w, GoldsArrayId, golds.Count);
+
+            Int32Array(w, BoughtArrayId, bought);
+            Int32Array(w, GoldsArrayId, golds);
+            w.Byte(NrbfCodes.MessageEnd);
+            return w.ToArray();
+        }
+
+        /// <summary>The header, the library and the Values record up to its member values.</summary>
+        private static byte[] ValuesHead()
+        {
+            var w = new NrbfWriter(640);
             w.Header(ValuesId);
             w.Byte(NrbfCodes.BinaryLibrary);
             w.Int32(LibraryId);
@@ -38,17 +76,13 @@ namespace Glimmerwing.Game
                 else w.Byte(NrbfCodes.Int32);
             }
             w.Int32(LibraryId);
+            return w.ToArray();
+        }
 
-            w.Reference(BoughtListId);
-            w.Int32(v.lastSelectedSkin);
-            w.Int32(v.lastSelectedClothes);
-            w.Int32(v.lastSelectedDash);
-            w.Int32(v.gold);
-            w.Int32(v.allTimeGold);
-            w.Reference(GoldsListId);
-            w.Int32(v.gameProgressID);
-            w.Int32(v.levelID);
-
+        /// <summary>The first list's record up to its member values.</summary>
+        private static byte[] FirstListHead()
+        {
+            var w = new NrbfWriter(256);
             w.Byte(NrbfCodes.SystemClassWithMembersAndTypes);
             w.Int32(BoughtListId);
             w.String(SaveFormat.ListOfInt32);
@@ -62,17 +96,6 @@ namespace Glimmerwing.Game
             w.Byte(NrbfCodes.Int32);
             w.Byte(NrbfCodes.Int32);
             w.Byte(NrbfCodes.Int32);
-            ListMembers(w, BoughtArrayId, bought.Count);
-
-            // The second list shares the first one's class metadata.
-            w.Byte(NrbfCodes.ClassWithId);
-            w.Int32(GoldsListId);
-            w.Int32(BoughtListId);
-            ListMembers(w, GoldsArrayId, golds.Count);
-
-            Int32Array(w, BoughtArrayId, bought);
-            Int32Array(w, GoldsArrayId, golds);
-            w.Byte(NrbfCodes.MessageEnd);
             return w.ToArray();
         }
 
@@ -108,7 +131,7 @@ namespace Glimmerwing.Game
             w.Int32(id);
             w.Int32(items.Count);
             w.Byte(NrbfCodes.Int32);
-            for (int i = 0; i < items.Count; i++) w.Int32(items[i]);
+            w.Int32s(CollectionsMarshal.AsSpan(items));
         }
     }
 }

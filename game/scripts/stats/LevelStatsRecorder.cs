@@ -6,8 +6,8 @@ namespace Glimmerwing.Game
     /// <summary>
     /// Counts the level being played into its statistics: an attempt per load of the game scene,
     /// a death in the part where the lost screen found the character, a win when the won screen
-    /// shows, and the furthest progress. Kept when the level is won and when the scene goes.
-    /// A replay playing back counts nothing.
+    /// shows, and the furthest progress and part. Kept when the level is won and when the scene
+    /// goes. A replay playing back counts nothing; a practice run counts its own (<see cref="PracticeRun"/>).
     /// </summary>
     public sealed class LevelStatsRecorder : Behaviour
     {
@@ -15,12 +15,14 @@ namespace Glimmerwing.Game
         private LevelStats? level;
         private UIManagerInGame? ui;
         private bool lostShown, won, kept;
+        // The file could not be read at the start: this run's counts are not written over it.
+        private bool mayWrite;
 
         public override void Start()
         {
             GameManager? game = GameManager.Instance;
-            if (InputRecording.IsPlaying || game is null) return;
-            all = LevelStatsFile.Load(Application.persistentDataPath);
+            if (InputRecording.IsPlaying || game is null || PracticeRequest.Current is not null) return;
+            all = LevelStatsFile.Load(Application.persistentDataPath, out mayWrite);
             level = LevelStatsFile.For(all, game.GetLevelId());
             level.attempts++;
             ui = FindObjectOfType<UIManagerInGame>();
@@ -48,7 +50,9 @@ namespace Glimmerwing.Game
         {
             GameManager? game = GameManager.Instance;
             if (game?.mainCharacter is null || game.levelmanager is null) return;
-            level!.AddDeath(game.levelmanager.PartAt(game.mainCharacter.transform.position.x));
+            int part = game.levelmanager.PartAt(game.mainCharacter.transform.position.x);
+            level!.AddDeath(part);
+            level.Reached(part);
         }
 
         private void Keep()
@@ -58,7 +62,13 @@ namespace Glimmerwing.Game
             GameManager? game = GameManager.Instance;
             int reached = won ? 100 : game is not null ? Mathf.Clamp((int)(game.progress / 785f * 100f), 0, 100) : 0;
             if (reached > level.bestProgress) level.bestProgress = reached;
-            LevelStatsFile.Save(Application.persistentDataPath, all!);
+            if (game?.levelmanager is not null)
+            {
+                // The character only ever moves on, so where it is now is the furthest it got.
+                LevelManager parts = game.levelmanager;
+                level.Reached(won ? parts.PartCount - 1 : game.mainCharacter is not null ? parts.PartAt(game.mainCharacter.transform.position.x) : 0);
+            }
+            if (mayWrite) LevelStatsFile.Save(Application.persistentDataPath, all!);
         }
     }
 }

@@ -136,6 +136,8 @@ namespace Glimmerwing.Game
             Show(pausePanel, false);
             Show(gamePanel, true);
             GameManager.Instance?.LevelContinue();
+            // Paused while a continue waited for its tap: it still waits, only the tap starts time.
+            if (tapContinueButton is not null && tapContinueButton.activeSelf) Time.timeScale = 0f;
         }
 
         // ---- leaving the scene ----

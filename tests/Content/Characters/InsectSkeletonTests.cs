@@ -127,7 +127,7 @@ namespace Glimmerwing.Tests.Content.Characters
         public void TheOtherFigureAnimationsExist(int index)
         {
             SkeletonData data = CharacterLibrary.Skeleton(index);
-            foreach (string name in new[] { CharacterLibrary.IdleAnimation, CharacterLibrary.CheerStartAnimation, CharacterLibrary.CheerLoopAnimation, CharacterLibrary.CheerEndAnimation })
+            foreach (string name in new[] { CharacterLibrary.IdleAnimation, CharacterLibrary.CheerStartAnimation, CharacterLibrary.CheerLoopAnimation, CharacterLibrary.CheerEndAnimation, CharacterLibrary.SpeechEndAnimation })
                 Assert.True(data.FindAnimation(name)?.Duration > 0f, name);
         }
 

@@ -54,19 +54,24 @@ namespace Glimmerwing.Tests.Content.Levels
             Assert.True(route.Found, $"level {id} '{LevelLibrary.Levels()[id].name}': {route.Message}");
 
             float drift = 0f;
+            int steps = 0;
             for (int k = 1; k < route.Actions.Count; k++)
             {
                 if (route.Actions[k] == 1) scene.Player.Jump();
                 else if (route.Actions[k] == 2) scene.Player.Dash();
                 scene.Step(flight.DecisionSteps);
+                steps += flight.DecisionSteps;
                 Vector3 at = scene.Player.transform.position;
                 if (scene.Player.isSucceed) break;
                 drift = MathF.Max(drift, MathF.Abs(at.y - route.Path[k].Y) + MathF.Abs(at.x - route.Path[k].X));
                 Assert.False(scene.Player.stopFirefly, $"the character was stopped at ({at.x:F2}, {at.y:F2}); the run drifted up to {drift:F3}");
             }
-            output.WriteLine($"{route.Message}; the game followed it within {drift:F3} units");
+            output.WriteLine($"level {id}: {route.Message}; the game followed it within {drift:F3} units, {steps * flight.Step:F1} s");
 
             Assert.True(scene.Player.isSucceed, "the run did not reach the finish");
+            // A level lasts half a minute to a minute and a half as played: every dash of the run cuts it short.
+            float seconds = steps * flight.Step;
+            if (!tutorial) Assert.True(seconds is >= 30f and <= 90f, $"level {id} '{LevelLibrary.Levels()[id].name}' lasts {seconds:F1} s as played, with {route.Dashes} dashes");
             foreach (Coin c in EngineObject.FindObjectsOfType<Coin>()) output.WriteLine($"a coin is left at ({c.transform.position.x:F2}, {c.transform.position.y:F2})");
             int expected = LevelLibrary.CoinCount(id) * scene.Game.coinValue + LevelLibrary.GateCount(id) * scene.Game.gateValue;
             if (tutorial)

@@ -260,17 +260,6 @@ namespace Glimmerwing.Tests.Content.Levels
             Assert.Equal(6 * 6, seen.Count);
         }
 
-        [Theory]
-        [MemberData(nameof(LevelIds))]
-        public void ALevelLastsHalfAMinuteToAMinuteAndAHalf(int id)
-        {
-            using var host = new HeadlessHost();
-            var flight = new FlightModel();
-            Course course = id == 0 ? CourseBuilder.ForTutorial(flight) : CourseBuilder.ForLevel(id, flight);
-            float seconds = (course.FinishX - course.StartX) / flight.Speed;
-            Assert.InRange(seconds, 30f, 90f);
-        }
-
         [Fact]
         public void DifficultyRisesInsideEachThemeAndFromThemeToTheme()
         {

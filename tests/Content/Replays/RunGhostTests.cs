@@ -47,5 +47,23 @@ namespace Glimmerwing.Tests.Content.Replays
             run.LoadAndStart();
             Assert.Null(GameObject.Find("Ghost"));
         }
+
+        [Fact]
+        public void InPracticeTheGhostJoinsWhereItsRunPassedThePart()
+        {
+            using var run = new GameSceneRun(3);
+            var best = new RunReplay { LevelId = 3, Skin = 4, Won = true, LevelGold = 10, Tape = { Frames = 3000 } };
+            // A straight run along the level, one unit a point.
+            for (int i = 0; i < 400; i++) best.Path.Add(new Vector2(-12f + i, 1f));
+            Assert.True(ReplayFiles.TryWrite(Path.Combine(ReplayFiles.Folder(run.Host.DataPath), ReplayFiles.BestName(3)), best, out string problem), problem);
+            PracticeRequest.Make(3, 2);
+            run.LoadAndStart();
+            float partStart = run.Game.levelmanager!.PartStartX(3, 2);
+            GameObject ghost = GameObject.Find("Ghost")!;
+            Assert.NotNull(ghost);
+            float x = run.Player.transform.position.x;
+            Assert.InRange(ghost.transform.position.x, x - 1.5f, x + 1.5f);
+            Assert.True(ghost.transform.position.x < partStart);
+        }
     }
 }

@@ -23,6 +23,35 @@ namespace Glimmerwing.Tests.Content.Scenes
             return run;
         }
 
+        /// <summary>Losing the window pauses the game even while it waits for the tap (going back does nothing there).</summary>
+        [Fact]
+        public void APauseBeforeTheTapResumesIntoTheWaitForTheTap()
+        {
+            using var run = new GameSceneRun(1, gold: 500);
+            run.Load();
+            run.Play(4f);
+            UIManagerInGame ui = run.Interface;
+            run.Click(ui.continueCoinButton!.GetComponent<Button>()!);
+            Assert.True(ui.tapContinueButton!.activeSelf);
+            Vector3 before = run.Player.transform.position;
+
+            run.Host.Engine.SetApplicationPaused(true);
+            run.Host.Engine.SetApplicationPaused(false);
+            run.Host.Step();
+            Assert.True(ui.pausePanel!.gameObject.activeSelf);
+            run.Click(ui.pausePanel.Find("Card")!.Find("Resume")!);
+            run.Play(4f); // past the count before time runs
+
+            Assert.False(ui.pausePanel.gameObject.activeSelf);
+            Assert.True(ui.tapContinueButton.activeSelf, "the game still waits for the tap");
+            Assert.Equal(0f, Time.timeScale);
+            Assert.Equal(before, run.Player.transform.position);
+
+            run.Click(ui.tapContinueButton.GetComponent<Button>()!);
+            Assert.Equal(1f, Time.timeScale);
+            Assert.False(ui.tapContinueButton.activeSelf);
+        }
+
         private static (float bottom, float top) View()
         {
             Camera cam = Camera.main!;

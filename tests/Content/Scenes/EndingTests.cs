@@ -44,6 +44,34 @@ namespace Glimmerwing.Tests.Content.Scenes
         }
 
         [Fact]
+        public void AFinishTouchedWhileDyingStillWelcomesTheCharacterAfterAContinue()
+        {
+            using var run = new GameSceneRun(1, gold: 500);
+            run.Load();
+            run.Fly(0.5f);
+            Player character = run.Game.mainCharacter!;
+            LevelFinish finish = EngineObject.FindObjectOfType<LevelFinish>()!;
+            UIManagerInGame ui = run.Interface;
+
+            run.Game.Hit();
+            finish.OnTriggerEnter2D(character.playerCollider[0]);
+            run.Play(3f);
+            Assert.True(ui.lostPanel!.gameObject.activeSelf);
+            run.Click(ui.continueCoinButton!.GetComponent<Button>()!);
+            run.Click(ui.tapContinueButton!.GetComponent<Button>()!);
+            run.Fly(3f); // past the protection, colliders back
+
+            // Just short of the finish line, flying into it.
+            Vector3 line = finish.transform.position;
+            character.transform.position = new Vector3(line.x - 1f, line.y, character.transform.position.z);
+            Assert.True(run.Host.StepUntil(() => character.isSucceed, 120), "the finish started the glide");
+            Assert.NotNull(run.Game.finishCharacter);
+            run.Play(20f);
+            Assert.True(ui.winPanel!.gameObject.activeSelf);
+            Assert.Equal(2, run.Save.GetProgressLevelID());
+        }
+
+        [Fact]
         public void PausingDuringTheDeathLeavesTheDeadCharacterStill()
         {
             using var run = new GameSceneRun(1);

@@ -17,10 +17,12 @@ namespace Glimmerwing.Tests.Content.Scenes
         }
 
         [Theory]
-        [InlineData(1600, 740, 2400, 600)]
-        [InlineData(2400, 600, 800, 800)]
-        [InlineData(800, 800, 2400, 600)]
-        public void TheLostCardStaysWholeAndTheCanvasMatchesAFreshStart(int w0, int h0, int w1, int h1)
+        [InlineData("lost", 1600, 740, 2400, 600)]
+        [InlineData("lost", 2400, 600, 800, 800)]
+        [InlineData("lost", 800, 800, 2400, 600)]
+        [InlineData("pause", 1600, 740, 2400, 600)]
+        [InlineData("pause", 2400, 600, 800, 800)]
+        public void AnOpenCardStaysWholeAndTheCanvasMatchesAFreshStart(string open, int w0, int h0, int w1, int h1)
         {
             float fresh;
             using (var run = new GameSceneRun(1, width: w1, height: h1))
@@ -32,11 +34,24 @@ namespace Glimmerwing.Tests.Content.Scenes
 
             using var resized = new GameSceneRun(1, width: w0, height: h0);
             resized.Load();
-            Assert.True(resized.Host.StepUntil(() => resized.Interface.lostPanel!.gameObject.activeSelf, 1200));
+            Transform panel;
+            if (open == "lost")
+            {
+                panel = resized.Interface.lostPanel!;
+                Assert.True(resized.Host.StepUntil(() => panel.gameObject.activeSelf, 1200));
+            }
+            else
+            {
+                panel = resized.Interface.pausePanel!;
+                resized.Host.Step(10);
+                resized.Interface.GamePaused();
+                resized.Host.Step();
+                Assert.True(panel.gameObject.activeSelf);
+            }
             resized.Host.Engine.SetScreenSize(w1, h1);
             resized.Host.Step();
             Assert.Equal(fresh, resized.Interface.uiCanvasScaler!.matchWidthOrHeight);
-            RectTransform card = (RectTransform)resized.Interface.lostPanel!.Find("Card")!;
+            RectTransform card = (RectTransform)panel.Find("Card")!;
             AssertInside(card, resized.Interface.UICanvasRecttransform!);
         }
     }

@@ -12,7 +12,10 @@ namespace Glimmerwing.Tests.Content.Shop
     /// A menu scene (build index 1) holding only a canvas with the shop panel as content builds it,
     /// over a save store and an attribution behaviour kept alive from before, a sound manager with
     /// the "click" clip, and the recording services. The panel starts hidden, as in the menu; the
-    /// game scene (2) is the one content builds.
+    /// game scene (2) is the one content builds. The panel stands alone on purpose: the whole
+    /// menu's start (carousel, shop suggestion every fourth start, tutorial offer) would press
+    /// and count things these tests must control; the menu's own shop wiring is tested with the
+    /// menu scene itself.
     /// </summary>
     internal sealed class ShopScene : IDisposable
     {

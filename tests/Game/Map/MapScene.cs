@@ -7,8 +7,8 @@ using Glimmerwing.Game;
 namespace Glimmerwing.Tests.Game.Map
 {
     /// <summary>
-    /// A menu scene (build index 1) holding only what the map needs — a camera, a scaled canvas and
-    /// the map panel as content builds it for the given levels — with the save store kept alive
+    /// A menu scene (build index 1) holding only what the map needs — the menu's camera and canvas
+    /// and the map panel as content builds them, the map for the given levels — with the save store kept alive
     /// from before. The game scene (2) is empty and its loads are counted. <see cref="Open"/> does
     /// what the home screen does when it opens the map.
     /// </summary>
@@ -96,22 +96,9 @@ namespace Glimmerwing.Tests.Game.Map
         private void Build()
         {
             GameEngine.Current!.SortingLayers.Define(SortingLayerNames.BackToFront);
-            var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-            Camera camera = cam.AddComponent<Camera>();
-            camera.orthographic = true;
-            camera.orthographicSize = 5f;
-            cam.transform.position = new Vector3(0f, 0f, -10f);
             var style = new InterfaceStyle();
-            GameObject root = GameObject.Create<RectTransform>("menu canvas");
-            root.AddComponent<Canvas>().sortingLayerName = SortingLayerNames.UI;
-            CanvasScaler scaler = root.AddComponent<CanvasScaler>();
-            scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-            scaler.referenceResolution = style.ReferenceResolution;
-            scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.MatchWidthOrHeight;
-            scaler.matchWidthOrHeight = 1f;
-            Canvas = (RectTransform)root.transform;
-            Canvas.sizeDelta = style.ReferenceResolution;
-            Map = MapPanelBuilder.Build(root.transform, style, Themes, Totals);
+            (Canvas, _) = MenuSceneBuilder.CameraAndCanvas(style);
+            Map = MapPanelBuilder.Build(Canvas, style, Themes, Totals);
         }
 
         public void Dispose() => Host.Dispose();

@@ -236,6 +236,42 @@ namespace Glimmerwing.Tests.Game.Map
             Assert.Equal(current, s.Character.characterLastPoint);
         }
 
+        private static readonly Vector3[] corners = new Vector3[4];
+
+        private static Rect WorldRect(Transform t)
+        {
+            ((RectTransform)t).GetWorldCorners(corners);
+            return new Rect(corners[0].x, corners[0].y, corners[2].x - corners[0].x, corners[2].y - corners[0].y);
+        }
+
+        /// <summary>The speech bubble, on either side, leaves the level the character stands on readable: its face, stars and play button.</summary>
+        [Theory]
+        [InlineData(1792, 828, 20)]
+        [InlineData(1280, 720, 20)]
+        [InlineData(2400, 1080, 20)]
+        [InlineData(1024, 768, 20)]
+        [InlineData(1792, 828, 58)]
+        [InlineData(2400, 1080, 58)]
+        public void TheSpeechBubbleDoesNotCoverTheCurrentLevel(int width, int height, int current)
+        {
+            using var s = new MapScene(levels: 60, width: width, height: height);
+            s.Save.SetProgressLevelID(59);
+            s.Save.SetLevelID(current);
+            s.Open();
+            s.Character.OpenPopup();
+            GameObject bubble = current > 55 ? s.Character.popupLeft! : s.Character.popupRight!;
+            Assert.True(bubble.activeSelf);
+
+            Rect speech = WorldRect(bubble.transform);
+            MapItemManager level = s.Button(current);
+            foreach (Transform part in new[] { level.buttonOpen!.transform, level.stars!.transform, level.playButton!.transform })
+            {
+                Rect r = WorldRect(part);
+                bool overlaps = speech.xMin < r.xMax && r.xMin < speech.xMax && speech.yMin < r.yMax && r.yMin < speech.yMax;
+                Assert.False(overlaps, $"{part.name} of level {current + 1} is under the bubble");
+            }
+        }
+
         [Theory]
         [InlineData(1792, 828, 0.6f)]
         [InlineData(1600, 900, 0.3f)]
@@ -333,7 +369,7 @@ namespace Glimmerwing.Tests.Game.Map
             Assert.Equal(CharacterAnimationEnd, speaker.GetComponent<SkeletonGraphic>()!.AnimationState.GetCurrent(2)!.Animation.Name);
         }
 
-        private const string CharacterAnimationEnd = Glimmerwing.Content.Characters.CharacterLibrary.CheerEndAnimation;
+        private const string CharacterAnimationEnd = Glimmerwing.Content.Characters.CharacterLibrary.SpeechEndAnimation;
 
         [Theory]
         [InlineData(0, 0)]

@@ -30,6 +30,10 @@ namespace Glimmerwing.Tests.Game.Save
         public bool SecondListInFull;
         public bool ArraysAfterEachList;
         public bool ShareOneArray;
+        public bool OneList;        // both members refer to the one list
+        public bool ListsInline;    // the lists written as the members' values, not referred to
+        public bool ArraysInline;   // each array written as its list's _items value
+        public bool ArraysFirst;    // the arrays before every other record
 
         // Breakages.
         public string ClassName = "Values";
@@ -47,6 +51,7 @@ namespace Glimmerwing.Tests.Game.Save
             var b = new NrbfBytes();
             // SerializedStreamHeader: RootId, HeaderId, MajorVersion, MinorVersion.
             b.B(0).I(RootId).I(-1).I(1).I(0);
+            if (ArraysFirst) Arrays(b);
             // BinaryLibrary: LibraryId, LibraryName.
             b.B(12).I(LibraryId).S(ValuesLibrary);
 
@@ -68,28 +73,56 @@ namespace Glimmerwing.Tests.Game.Save
             b.I(LibraryId);
             foreach (string m in members) Member(b, m);
 
-            // The first list in full: SystemClassWithMembersAndTypes, _items a PrimitiveArray of Int32.
-            if (!BoughtListNull)
+            if (!ListsInline)
             {
-                ListInFull(b, BoughtId, ListType, BoughtArrayId, BoughtSizeOverride ?? Bought.Length, BoughtItemsAsInt64 ? (byte)9 : (byte)8);
-                if (ArraysAfterEachList) Array(b, BoughtArrayId, Bought, BoughtSpare, BoughtItemsAsInt64);
+                if (!BoughtListNull) FirstList(b);
+                if (!OneList || BoughtListNull) SecondList(b);
             }
-            int goldsArray = ShareOneArray ? BoughtArrayId : GoldsArrayId;
-            if (SecondListInFull || BoughtListNull)
-                ListInFull(b, GoldsId, SecondListType, goldsArray, GoldsSize, 8);
-            else
-            {
-                // ClassWithId: ObjectId, MetadataId, then the values in the first list's layout.
-                b.B(1).I(GoldsId).I(BoughtId);
-                b.B(9).I(goldsArray).I(GoldsSize).I(7);
-            }
-            if (!ArraysAfterEachList && !BoughtListNull) Array(b, BoughtArrayId, Bought, BoughtSpare, BoughtItemsAsInt64);
-            if (!ShareOneArray) Array(b, GoldsArrayId, Golds, GoldsSpare, false);
+            if (!ArraysFirst && !ArraysAfterEachList && !ArraysInline) Arrays(b);
             b.B(11); // MessageEnd
             return b.ToArray();
         }
 
-        private int GoldsSize => ShareOneArray ? Bought.Length : Golds.Length;
+        private int GoldsSize => ShareOneArray || OneList ? Bought.Length : Golds.Length;
+
+        // The first list in full: SystemClassWithMembersAndTypes, _items a PrimitiveArray of Int32.
+        private void FirstList(NrbfBytes b)
+        {
+            ListInFull(b, BoughtId, ListType, BoughtArrayId, BoughtSizeOverride ?? Bought.Length, BoughtItemsAsInt64 ? (byte)9 : (byte)8, BoughtInline);
+            if (ArraysAfterEachList) Array(b, BoughtArrayId, Bought, BoughtSpare, BoughtItemsAsInt64);
+        }
+
+        private void SecondList(NrbfBytes b)
+        {
+            int goldsArray = ShareOneArray ? BoughtArrayId : GoldsArrayId;
+            if (SecondListInFull || BoughtListNull)
+                ListInFull(b, GoldsId, SecondListType, goldsArray, GoldsSize, 8, GoldsInline);
+            else
+            {
+                // ClassWithId: ObjectId, MetadataId, then the values in the first list's layout.
+                b.B(1).I(GoldsId).I(BoughtId);
+                ItemsValue(b, goldsArray, GoldsInline);
+                b.I(GoldsSize).I(7);
+            }
+            if (ArraysAfterEachList && !ShareOneArray) Array(b, GoldsArrayId, Golds, GoldsSpare, false);
+        }
+
+        private void Arrays(NrbfBytes b)
+        {
+            if (!BoughtListNull && !OneList) Array(b, BoughtArrayId, Bought, BoughtSpare, BoughtItemsAsInt64);
+            else if (OneList) Array(b, BoughtArrayId, Bought, BoughtSpare, BoughtItemsAsInt64);
+            if (!ShareOneArray && !OneList) Array(b, GoldsArrayId, Golds, GoldsSpare, false);
+        }
+
+        private Action<NrbfBytes>? BoughtInline => ArraysInline ? b => Array(b, BoughtArrayId, Bought, BoughtSpare, BoughtItemsAsInt64) : null;
+
+        private Action<NrbfBytes>? GoldsInline => ArraysInline && !ShareOneArray ? b => Array(b, GoldsArrayId, Golds, GoldsSpare, false) : null;
+
+        private static void ItemsValue(NrbfBytes b, int arrayId, Action<NrbfBytes>? inline)
+        {
+            if (inline is null) b.B(9).I(arrayId); // MemberReference
+            else inline(b);
+        }
 
         private static bool IsList(string m) => m == "boughtItemsIds" || m == "levelPickedGolds";
 
@@ -99,9 +132,14 @@ namespace Glimmerwing.Tests.Game.Save
             {
                 case "boughtItemsIds":
                     if (BoughtListNull) b.B(10); // ObjectNull
+                    else if (ListsInline) FirstList(b);
                     else b.B(9).I(BoughtId);     // MemberReference
                     break;
-                case "levelPickedGolds": b.B(9).I(GoldsId); break;
+                case "levelPickedGolds":
+                    if (OneList) b.B(9).I(BoughtId);
+                    else if (ListsInline) SecondList(b);
+                    else b.B(9).I(GoldsId);
+                    break;
                 case "lastSelectedSkin": b.I(Skin); break;
                 case "lastSelectedClothes": b.I(Clothes); break;
                 case "lastSelectedDash": b.I(Dash); break;
@@ -113,11 +151,12 @@ namespace Glimmerwing.Tests.Game.Save
             }
         }
 
-        private static void ListInFull(NrbfBytes b, int id, string type, int arrayId, int size, byte itemType)
+        private static void ListInFull(NrbfBytes b, int id, string type, int arrayId, int size, byte itemType, Action<NrbfBytes>? inline)
         {
             b.B(4).I(id).S(type).I(3).S("_items").S("_size").S("_version");
             b.B(7, 0, 0).B(itemType, 8, 8); // PrimitiveArray, Primitive, Primitive; then their primitive types
-            b.B(9).I(arrayId).I(size).I(5);
+            ItemsValue(b, arrayId, inline);
+            b.I(size).I(5);
         }
 
         // ArraySinglePrimitive: ObjectId, Length, PrimitiveTypeEnum, then the values (spare slots hold 0).

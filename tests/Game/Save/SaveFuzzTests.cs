@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
+using Glimmerwing.Tests.Game.Save.General;
 using Glimmerwing.Tests.Platform;
 using Glimmerwing.TestSupport;
 using Xunit;
@@ -36,8 +37,10 @@ namespace Glimmerwing.Tests.Game.Save
             byte[] other = file == "Pelloc.vq" ? SaveWriter.WriteVersion(1) : RealSave();
             string otherPath = System.IO.Path.Combine(host.DataPath, file == "Pelloc.vq" ? "Version.vq" : "Pelloc.vq");
             int n = 0;
+            string path = System.IO.Path.Combine(host.DataPath, file);
             Fuzz.Run(host.DataPath, file, good, StartMutants, file.Length * 7, () =>
             {
+                Agree(file, System.IO.File.ReadAllBytes(path));
                 System.IO.File.WriteAllBytes(otherPath, other);
                 var save = new GameObject("save").AddComponent<SaveData>();
                 save.totalLevelNumber = 12;
@@ -61,6 +64,7 @@ namespace Glimmerwing.Tests.Game.Save
             for (int i = 0; i < DecodeMutants; i++)
             {
                 byte[] bytes = mutator.Mutate(good);
+                Agree(file, bytes);
                 long before = System.GC.GetAllocatedBytesForCurrentThread();
                 sw.Restart();
                 Decode(file, bytes);
@@ -76,6 +80,19 @@ namespace Glimmerwing.Tests.Game.Save
                 }
                 Assert.True(i == 0 || allocated < 256 * 1024, $"mutant {i}: {allocated} bytes ({System.Convert.ToBase64String(bytes)})");
             }
+        }
+
+        /// <summary>The general decoder, a second opinion, reads the file as the game's reader does.</summary>
+        private static void Agree(string file, byte[] bytes)
+        {
+            if (file == "Pelloc.vq")
+            {
+                SaveDecoderTests.AgreeOnValues(bytes);
+                return;
+            }
+            int? ours = SaveReader.DecodeVersion(bytes, out string why);
+            int? general = GeneralSaveDecoder.DecodeVersion(bytes, out string generalWhy);
+            Assert.True(ours == general, $"ours {ours?.ToString() ?? why}, general {general?.ToString() ?? generalWhy}: {System.Convert.ToBase64String(bytes)}");
         }
 
         private static void Decode(string file, byte[] bytes)

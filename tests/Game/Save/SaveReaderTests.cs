@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Glimmerwing.Game;
+using Glimmerwing.Tests.Game.Save.General;
 using Xunit;
 
 namespace Glimmerwing.Tests.Game.Save
@@ -21,7 +22,7 @@ namespace Glimmerwing.Tests.Game.Save
         private static void AssertFields(HandSave hand, Values v)
         {
             Assert.Equal(hand.Bought, v.boughtItemsIds);
-            Assert.Equal(hand.ShareOneArray ? hand.Bought : hand.Golds, v.levelPickedGolds);
+            Assert.Equal(hand.ShareOneArray || hand.OneList ? hand.Bought : hand.Golds, v.levelPickedGolds);
             Assert.Equal(hand.Skin, v.lastSelectedSkin);
             Assert.Equal(hand.Clothes, v.lastSelectedClothes);
             Assert.Equal(hand.Dash, v.lastSelectedDash);
@@ -42,6 +43,11 @@ namespace Glimmerwing.Tests.Game.Save
             yield return new object[] { "members reversed", new HandSave { MemberOrder = Reversed() } };
             yield return new object[] { "both lists on one shared array", new HandSave { ShareOneArray = true, BoughtSpare = 1 } };
             yield return new object[] { "empty lists", new HandSave { Bought = Array.Empty<int>(), Golds = Array.Empty<int>() } };
+            yield return new object[] { "both members on one list", new HandSave { OneList = true, BoughtSpare = 2 } };
+            yield return new object[] { "lists written inline", new HandSave { ListsInline = true } };
+            yield return new object[] { "lists and arrays inline", new HandSave { ListsInline = true, ArraysInline = true, SecondListInFull = true } };
+            yield return new object[] { "arrays inline, lists referred to", new HandSave { ArraysInline = true, GoldsSpare = 3 } };
+            yield return new object[] { "arrays before the record", new HandSave { ArraysFirst = true, RootId = 5, BoughtArrayId = 1 } };
         }
 
         private static string[] Reversed()
@@ -55,8 +61,11 @@ namespace Glimmerwing.Tests.Game.Save
         [MemberData(nameof(ValidStreams))]
         public void ValidStreamsReadFieldForField(string name, HandSave hand)
         {
-            Assert.NotNull(name);
             AssertFields(hand, Read(hand));
+            // A decoder that is not ours reads the same stream the same way.
+            Values? general = GeneralSaveDecoder.DecodeValues(hand.Build(), out string why);
+            Assert.True(general is not null, name + ": " + why);
+            AssertFields(hand, general!);
         }
 
         [Fact]
@@ -135,22 +144,33 @@ namespace Glimmerwing.Tests.Game.Save
             }
             Assert.True(absent > full.Length, $"only {absent} of {full.Length * 8} flips were refused");
 
-            // A name that changes by one bit names another class, library, member or type. (The last
-            // "List`1" is the list object's own class name; the earlier ones only declare member types,
-            // which a reader takes from the object itself.)
+            // A name that changes by one bit names another class, library, member or type, wherever it
+            // stands: "List`1" is first a declared member type, last the list object's own class name.
             foreach (string name in new[] { "Values", "Assembly-CSharp", "lastSelectedDash", "List`1", "_size", "_items" })
             {
-                int at = LastIndexOf(full, System.Text.Encoding.UTF8.GetBytes(name));
-                for (int k = 0; k < name.Length; k++)
+                byte[] needle = System.Text.Encoding.UTF8.GetBytes(name);
+                foreach (int at in new[] { IndexOf(full, needle), LastIndexOf(full, needle) })
                 {
-                    for (int bit = 0; bit < 7; bit++)
+                    for (int k = 0; k < name.Length; k++)
                     {
-                        byte[] bad = (byte[])full.Clone();
-                        bad[at + k] ^= (byte)(1 << bit);
-                        Assert.True(SaveReader.DecodeValues(bad, out _) is null, $"{name} byte {k} bit {bit}");
+                        for (int bit = 0; bit < 7; bit++)
+                        {
+                            byte[] bad = (byte[])full.Clone();
+                            bad[at + k] ^= (byte)(1 << bit);
+                            Assert.True(SaveReader.DecodeValues(bad, out _) is null, $"{name} at {at} byte {k} bit {bit}");
+                        }
                     }
                 }
             }
+        }
+
+        private static int IndexOf(byte[] hay, byte[] needle)
+        {
+            for (int i = 0; i + needle.Length <= hay.Length; i++)
+            {
+                if (hay.AsSpan(i, needle.Length).SequenceEqual(needle)) return i;
+            }
+            throw new InvalidOperationException("not found");
         }
 
         private static int LastIndexOf(byte[] hay, byte[] needle)

@@ -78,6 +78,76 @@ namespace Glimmerwing.Tests.Game.Save
         }
 
         [Fact]
+        public void WhatARunEarnedWhileTheSaveWasHeldIsSavedOnTopOfItOnceItCanBeRead()
+        {
+            Earn(250);
+            byte[] before = File.ReadAllBytes(Main);
+            using (var host = new HeadlessHost(dataPath: dir))
+            {
+                SaveData save;
+                using (new FileStream(Main, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                {
+                    save = Start();
+                    save.SetGold(40);
+                    save.SetAllTimeGold(60);
+                    save.GetPickedLevelsGolds()[2] = 30;
+                    save.GetPickedLevelsGolds()[4] = 12;
+                    save.GetBoughtShopItems().Add(5);
+                    save.SetLastClothes(13);
+                    save.Save();
+                    host.Step(90); // tried twice a second while held: still held, still not written
+                }
+                Assert.Equal(before, File.ReadAllBytes(Main));
+                save.SetGold(45);
+                save.Save();
+                Assert.True(host.Log.Contains("can be read again"));
+                Assert.Equal(45, save.GetGold()); // the scenes keep the run's record until the next start
+                Assert.Equal(before, File.ReadAllBytes(SaveBackups.Generation(Main, 1)));
+            }
+            using (var host = new HeadlessHost(dataPath: dir))
+            {
+                SaveData save = Start();
+                Assert.Equal((295, 560, 3, 4, 13), (save.GetGold(), save.GetAllTimeGold(), save.GetProgressLevelID(), save.GetLastSkin(), save.GetLastClothes()));
+                Assert.Equal(new[] { 0, 0, 45, 0, 12 }, save.GetPickedLevelsGolds());
+                Assert.Equal(new[] { 0, 1, 2, 4, 5 }, save.GetBoughtShopItems());
+            }
+        }
+
+        [Fact]
+        public void AHeldSaveIsTriedAgainWithoutWaitingForTheNextSave()
+        {
+            Earn(250);
+            using var host = new HeadlessHost(dataPath: dir);
+            SaveData save;
+            using (new FileStream(Main, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            {
+                save = Start();
+                save.SetGold(7);
+            }
+            host.Step(40);
+            Assert.Equal(257, OnDisk().gold);
+        }
+
+        [Fact]
+        public void AHeldSaveThatTurnsOutDamagedComesBackFromTheBackupWithTheRunsGainsOnTop()
+        {
+            Earn(250);
+            Earn(260);
+            using var host = new HeadlessHost(dataPath: dir);
+            SaveData save;
+            using (var held = new FileStream(Main, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            {
+                save = Start();
+                held.SetLength(3);
+            }
+            save.SetGold(5);
+            save.Save();
+            Assert.Single(Directory.GetFiles(dir, "Pelloc.vq.damaged-*"));
+            Assert.True(host.Log.Contains("restored the save from Pelloc.vq.bak1"));
+            Assert.Equal(255, OnDisk().gold);
+        }
+
+        [Fact]
         public void AVersionFileHeldOpenIsNeitherAFirstStartNorAVersionChange()
         {
             Earn(90);
@@ -293,7 +363,7 @@ namespace Glimmerwing.Tests.Game.Save
             sw.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Null(v);
-            Assert.Contains("nest", why);
+            Assert.Contains("class other than", why);
             Assert.True(allocated < 64 * 1024, $"{allocated} bytes");
         }
     }

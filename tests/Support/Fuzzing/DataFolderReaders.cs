@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Text;
 using Glimmerwing.Engine;
+using Glimmerwing.Game;
 using Glimmerwing.Platform;
 
 namespace Glimmerwing.TestSupport
@@ -13,6 +14,18 @@ namespace Glimmerwing.TestSupport
         public static readonly string[] Files =
         {
             DesktopNotifications.FileName, AdSettings.FileName, GamesProfile.FileName, ScoreBook.FileName,
+            PlayerOptionsFile.FileName, KeyBindingFile.FileName, LevelStatsFile.FileName,
+        };
+
+        /// <summary>The files the window reads before the game starts; a headless run reads them through <see cref="Read"/>.</summary>
+        public static readonly string[] HostFiles = { PlayerOptionsFile.FileName, KeyBindingFile.FileName };
+
+        /// <summary>Bindings shaped like the window's own, for reading controls.json.</summary>
+        public static KeyBinding[] Bindings() => new[]
+        {
+            new KeyBinding("jump", "Jump", KeyCode.S, KeyCode.Space, KeyCode.UpArrow, KeyCode.S, KeyCode.PadSouth),
+            new KeyBinding("dash", "Dash", KeyCode.D, KeyCode.RightArrow, KeyCode.D),
+            new KeyBinding("back", "Back / pause", KeyCode.Escape, KeyCode.Escape, KeyCode.PadEast),
         };
 
         public static int Cap(string file) => file switch
@@ -21,6 +34,9 @@ namespace Glimmerwing.TestSupport
             AdSettings.FileName => AdSettings.MaxBytes,
             GamesProfile.FileName => GamesProfile.MaxBytes,
             ScoreBook.FileName => ScoreBook.MaxBytes,
+            PlayerOptionsFile.FileName => PlayerOptionsFile.MaxBytes,
+            KeyBindingFile.FileName => KeyBindingFile.MaxBytes,
+            LevelStatsFile.FileName => LevelStatsFile.MaxBytes,
             _ => throw new ArgumentException(file),
         };
 
@@ -42,6 +58,16 @@ namespace Glimmerwing.TestSupport
                 case ScoreBook.FileName:
                     ScoreBook b = ScoreBook.Load(engine.DataPath, engine.Log);
                     return $"{b.Ranked("board").Count} scores";
+                case PlayerOptionsFile.FileName:
+                    PlayerOptionsFile o = PlayerOptionsFile.Load(engine.DataPath, engine.Log);
+                    return $"{o.MusicVolume} {o.WindowWidth}x{o.WindowHeight}";
+                case KeyBindingFile.FileName:
+                    KeyBinding[] keys = Bindings();
+                    KeyBindingFile.Load(engine.DataPath, keys, engine.Log);
+                    return string.Join(",", keys[0].keys);
+                case LevelStatsFile.FileName:
+                    List<LevelStats> stats = LevelStatsFile.Load(engine.DataPath);
+                    return $"{stats.Count} levels";
                 default:
                     throw new ArgumentException(file);
             }
@@ -56,6 +82,13 @@ namespace Glimmerwing.TestSupport
             GamesProfile.FileName => "{\n  \"playerId\": \"local-0123456789abcdef\",\n  \"playerName\": \"ada\",\n  \"signIn\": \"succeed\"\n}\n",
             ScoreBook.FileName =>
                 "{\n  \"version\": 1,\n  \"lastReported\": \"board\",\n  \"leaderboards\": {\n    \"board\": [ { \"playerId\": \"local-1\", \"playerName\": \"ada\", \"score\": 350, \"time\": \"2030-01-01T09:00:00Z\" } ]\n  }\n}\n",
+            PlayerOptionsFile.FileName =>
+                "{\n  \"masterVolume\": 0.8,\n  \"musicVolume\": 0.5,\n  \"effectsVolume\": 1,\n  \"fullscreen\": false,\n  \"vsync\": true,\n" +
+                "  \"reducedMotion\": false,\n  \"highContrast\": true,\n  \"windowWidth\": 1600,\n  \"windowHeight\": 740\n}\n",
+            KeyBindingFile.FileName => "{\n  \"jump\": [ \"Space\", \"UpArrow\", \"PadSouth\" ],\n  \"dash\": [ \"D\", \"RightArrow\" ],\n  \"back\": [ \"Escape\" ]\n}\n",
+            LevelStatsFile.FileName =>
+                "[ { \"attempts\": 12, \"wins\": 3, \"bestProgress\": 100, \"deathsByPart\": [ 0, 4, 5 ] },\n" +
+                "  { \"attempts\": 2, \"wins\": 0, \"bestProgress\": 40, \"deathsByPart\": [ 2 ] } ]\n",
             _ => throw new ArgumentException(file),
         };
 

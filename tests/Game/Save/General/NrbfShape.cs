@@ -1,15 +1,18 @@
 using System;
 using System.Buffers.Binary;
 using System.Collections.Generic;
+using Glimmerwing.Game;
 
-namespace Glimmerwing.Game
+namespace Glimmerwing.Tests.Game.Save.General
 {
     /// <summary>
-    /// A quick walk over the records of a stream, before the decoder sees it, that refuses anything a
-    /// save cannot hold: record kinds other than the few a save is made of, members that are not
-    /// Int32 values, lists or references, more records or deeper nesting than a save has. A save is
-    /// about a dozen records; a hostile stream of sixty thousand nested ones is refused after a few
-    /// dozen, in microseconds and without building anything.
+    /// A quick walk over the records of a stream, before the general decoder sees it, that refuses
+    /// anything a save cannot hold: record kinds other than the few a save is made of, members that
+    /// are not Int32 values, lists of Int32 or references, more records or deeper nesting than a save
+    /// has. It also holds the names byte for byte where the decoder cannot show them: the library and
+    /// system class names, which it parses as assembly-qualified names (so "culture" reads as
+    /// "Culture"), and the declared member types, which it does not compare with the objects. A hostile stream of sixty thousand nested records is refused after a few dozen,
+    /// before the decoder builds any of them.
     /// </summary>
     internal static class NrbfShape
     {
@@ -39,6 +42,7 @@ namespace Glimmerwing.Game
             private readonly byte[] b;
             private int at;
             private int records;
+            private int libraries;
             private readonly Dictionary<int, Member[]> classes = new Dictionary<int, Member[]>();
             public string Why = "";
 
@@ -63,11 +67,16 @@ namespace Glimmerwing.Game
                 switch (kind)
                 {
                     case NrbfCodes.BinaryLibrary:
-                        return Int(out _) && Name();
+                        if (!Int(out _) || !Name(out string library)) return false;
+                        // The decoder keeps a library nothing uses; a writer names each one once, when first needed.
+                        if (++libraries > 1) return Fail("it names a second library");
+                        return library == SaveFormat.ValuesLibrary || Fail("it names a library other than the save's");
                     case NrbfCodes.ClassWithMembersAndTypes:
                     case NrbfCodes.SystemClassWithMembersAndTypes:
                     {
-                        if (!Int(out int id) || !Name() || !Int(out int count)) return false;
+                        if (!Int(out int id) || !Name(out string type) || !Int(out int count)) return false;
+                        if (kind == NrbfCodes.SystemClassWithMembersAndTypes && type != SaveFormat.ListOfInt32 && type != SaveFormat.Int32Class)
+                            return Fail("it holds a system class other than List<Int32> and Int32");
                         if (count < 0 || count > MaxMembers) return Fail($"a class claims {count} members");
                         for (int i = 0; i < count; i++) if (!Name()) return false;
                         var members = new Member[count];
@@ -87,10 +96,8 @@ namespace Glimmerwing.Game
                                     members[i] = new Member(members[i].BinaryType, p);
                                     break;
                                 case NrbfCodes.SystemClass:
-                                    if (!Name()) return false;
-                                    break;
-                                case NrbfCodes.Class:
-                                    if (!Name() || !Int(out _)) return false;
+                                    if (!Name(out string memberType)) return false;
+                                    if (memberType != SaveFormat.ListOfInt32) return Fail("a member is of a system class other than List<Int32>");
                                     break;
                                 default:
                                     return Fail($"a member is of kind {members[i].BinaryType}, which a save does not use");
@@ -114,10 +121,11 @@ namespace Glimmerwing.Game
                         if (length < 0 || length > (b.Length - at) / 4) return Fail($"an array claims {length} elements, more than the file holds");
                         return Skip(4 * length);
                     }
+                    // A reference or a null stands only for a member's value, never as an object of its own.
                     case NrbfCodes.MemberReference:
-                        return Int(out _);
+                        return depth > 0 ? Int(out _) : Fail("it holds a reference outside any object");
                     case NrbfCodes.ObjectNull:
-                        return true;
+                        return depth > 0 || Fail("it holds a null outside any object");
                     default:
                         return Fail($"it holds a record of kind {kind}, which a save does not use");
                 }
@@ -138,9 +146,14 @@ namespace Glimmerwing.Game
                 return true;
             }
 
-            /// <summary>A length-prefixed UTF-8 name, skipped.</summary>
-            private bool Name()
+            private bool Name() => Name(out _, false);
+
+            private bool Name(out string name) => Name(out name, true);
+
+            /// <summary>A length-prefixed UTF-8 name, skipped or decoded.</summary>
+            private bool Name(out string name, bool decode)
             {
+                name = "";
                 int length = 0;
                 for (int shift = 0; ; shift += 7)
                 {
@@ -150,6 +163,7 @@ namespace Glimmerwing.Game
                     if ((part & 0x80) == 0) break;
                 }
                 if (length < 0 || length > MaxNameBytes) return Fail($"a name is {length} bytes long, longer than any a save uses");
+                if (decode && b.Length - at >= length) name = System.Text.Encoding.UTF8.GetString(b, at, length);
                 return Skip(length);
             }
 
