@@ -79,6 +79,8 @@ namespace Glimmerwing.Engine
         /// <summary>Waits until everything queued is on the disk, then gives the answers. Main thread only.</summary>
         public void Drain()
         {
+            // A job that reads a file through a reader that drains must not wait for itself.
+            if (Thread.CurrentThread == worker) return;
             lock (gate)
             {
                 while (jobs.Count > 0 || running) Monitor.Wait(gate);

@@ -69,6 +69,20 @@ namespace Glimmerwing.Tests.Engine
         }
 
         [Fact]
+        public void AJobThatDrainsDoesNotWaitForItself()
+        {
+            // Not disposed on failure: disposing drains, and would hang the run instead of failing it.
+            var disk = new DiskWriter(log);
+            bool ran = false;
+            disk.Queue(() => { disk.Drain(); ran = true; });
+            var drain = new Thread(disk.Drain) { IsBackground = true };
+            drain.Start();
+            Assert.True(drain.Join(5000), "the drain never ended");
+            Assert.True(ran);
+            disk.Dispose();
+        }
+
+        [Fact]
         public void AFailedWriteIsAnsweredWithItsErrorAndLeavesTheOldFile()
         {
             using var disk = new DiskWriter(log);
