@@ -13,7 +13,10 @@ namespace Glimmerwing.Bench
     /// reader: `fuzz file=<name> mutants=<n> throws=<n> lost=<n> slow=<n> max_ms=<n> max_alloc_kb=<n> mean_us=<n>`;
     /// slow counts reads over 100 ms twice on the same bytes (a hang repeats, a busy disk does not),
     /// max_ms the slowest second try.
-    /// BENCH_MUTANTS sets the count (100,000 each by default).
+    /// BENCH_MUTANTS sets the count (100,000 each by default). BENCH_REPLAY=NAME:BASE64 reads the
+    /// one file printed with a slow mutant 20 times instead and prints
+    /// `replay file=<name> reads=20 min_ms=<n> median_ms=<n> max_ms=<n>`: a mutant that is slow every
+    /// time is a fault of its reader, one that is slow now and then was the disk.
     /// </summary>
     internal static class FuzzBench
     {
@@ -57,8 +60,15 @@ namespace Glimmerwing.Bench
                 b => SaveReader.DecodeVersion(b, out _) is int v && v != 1);
         }
 
+        private static readonly string? Replay = Environment.GetEnvironmentVariable("BENCH_REPLAY");
+
         private static void Measure(string dir, string file, byte[] good, int mutants, Action read, Func<byte[], bool>? mayReplace)
         {
+            if (Replay is not null)
+            {
+                if (Replay.StartsWith(file + ":", StringComparison.Ordinal)) ReplayOne(dir, file, Convert.FromBase64String(Replay.Substring(file.Length + 1)), read);
+                return;
+            }
             var mutator = new Mutator(file.Length * 31);
             string path = Path.Combine(dir, file);
             int throws = 0, lost = 0, slow = 0;
@@ -99,6 +109,26 @@ namespace Glimmerwing.Bench
             }
             Console.WriteLine(FormattableString.Invariant(
                 $"fuzz file={file} mutants={mutants} throws={throws} lost={lost} slow={slow} max_ms={maxMs:F1} max_alloc_kb={maxAlloc / 1024} mean_us={totalUs / mutants:F0}"));
+        }
+
+        private static void ReplayOne(string dir, string file, byte[] bytes, Action read)
+        {
+            const int Reads = 20;
+            var ms = new double[Reads];
+            var sw = new Stopwatch();
+            string path = Path.Combine(dir, file);
+            for (int i = 0; i < Reads; i++)
+            {
+                DataFolderReaders.Clear(dir);
+                File.WriteAllBytes(path, bytes);
+                sw.Restart();
+                read();
+                sw.Stop();
+                ms[i] = sw.Elapsed.TotalMilliseconds;
+            }
+            Array.Sort(ms);
+            Console.WriteLine(FormattableString.Invariant(
+                $"replay file={file} reads={Reads} min_ms={ms[0]:F1} median_ms={ms[Reads / 2]:F1} max_ms={ms[Reads - 1]:F1}"));
         }
     }
 }

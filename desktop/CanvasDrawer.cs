@@ -99,7 +99,8 @@ namespace Glimmerwing.Desktop
         private void DrawImage(UIImage image, Rect r, in Affine map, Color color)
         {
             Sprite? s = image.sprite;
-            uint id = s is null ? batch.White : textures.Id(s.texture);
+            TextureTrim? trim = null;
+            uint id = s is null ? batch.White : textures.Id(s.texture, out trim);
             if (id == 0 || r.width <= 0f || r.height <= 0f) return;
             WorldDrawer.Bytes(color, out byte cr, out byte cg, out byte cb, out byte ca);
             float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f; // v0 is the top of the region
@@ -118,7 +119,7 @@ namespace Glimmerwing.Desktop
                     return;
             }
             if (image.preserveAspect && s is not null) r = Fit(r, s.rect.width / s.rect.height);
-            Rect(id, map, r.xMin, r.yMin, r.xMax, r.yMax, u0, v1, u1, v0, cr, cg, cb, ca);
+            Rect(id, map, r.xMin, r.yMin, r.xMax, r.yMax, u0, v1, u1, v0, cr, cg, cb, ca, trim);
         }
 
         private static Rect Fit(Rect r, float aspect)
@@ -131,9 +132,9 @@ namespace Glimmerwing.Desktop
 
         /// <summary>A local rectangle (y up) with the texture's u and v at its bottom-left and top-right corners.</summary>
         private void Rect(uint id, in Affine m, float x0, float y0, float x1, float y1, float uL, float vB, float uR, float vT,
-            byte r, byte g, byte b, byte a)
+            byte r, byte g, byte b, byte a, TextureTrim? trim = null)
         {
-            batch.Quad(id,
+            batch.Quad(id, trim,
                 m.X(x0, y0), m.Y(x0, y0), uL, vB,
                 m.X(x1, y0), m.Y(x1, y0), uR, vB,
                 m.X(x1, y1), m.Y(x1, y1), uR, vT,

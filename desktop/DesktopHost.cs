@@ -385,7 +385,7 @@ namespace Glimmerwing.Desktop
             // Colour blends as usual, but the target's own alpha stays opaque so it shows and saves as drawn.
             Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            batch.Begin();
+            batch.Begin(w, h);
             if (camera is not null || view is not null)
             {
                 world.SetView(view ?? camera!.WorldView, w, h, dx, dy, zoom);

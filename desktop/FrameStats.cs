@@ -11,7 +11,10 @@ namespace Glimmerwing.Desktop
     internal sealed class FrameStats
     {
         public const int WarmUp = 30;
+        // The work of this many frames after the warm-up is kept for its 95th percentile.
+        private const int Kept = 1 << 14;
 
+        private readonly double[] works = new double[Kept];
         private int frames, measured, exact;
         private double sum, worst, workSum, workWorst;
         private long allocatedAtWarmUp;
@@ -34,6 +37,19 @@ namespace Glimmerwing.Desktop
             if (frames <= WarmUp + 1) return;
             workSum += workSeconds;
             if (workSeconds > workWorst) workWorst = workSeconds;
+            int n = frames - WarmUp - 2;
+            if (n < Kept) works[n] = workSeconds;
+        }
+
+        /// <summary>The work a frame that this share of the kept frames stayed within, in seconds.</summary>
+        public double Percentile(double share)
+        {
+            int n = Math.Min(Kept, Math.Max(0, frames - WarmUp - 1));
+            if (n == 0) return 0;
+            var sorted = new double[n];
+            Array.Copy(works, sorted, n);
+            Array.Sort(sorted);
+            return sorted[Math.Clamp((int)Math.Ceiling(share * n) - 1, 0, n - 1)];
         }
 
         public void Report(EngineLog log)
@@ -43,7 +59,7 @@ namespace Glimmerwing.Desktop
             int worked = Math.Max(1, frames - WarmUp - 1);
             string line = $"frames: {frames}; after the first {WarmUp}: mean frame {sum / measured * 1000.0:F3} ms, longest {worst * 1000.0:F3} ms, " +
                 $"{exact * 100.0 / measured:F1} % paced as exactly 1/60 s; " +
-                $"work {workSum / worked * 1000.0:F3} ms a frame (longest {workWorst * 1000.0:F3} ms), {allocated / measured} bytes allocated a frame";
+                $"work {workSum / worked * 1000.0:F3} ms a frame (p95 {Percentile(0.95) * 1000.0:F3} ms, longest {workWorst * 1000.0:F3} ms), {allocated / measured} bytes allocated a frame";
             // What --frames asked for: on standard output whatever the log shows, and in the log file.
             log.Info(line);
             Console.Out.WriteLine(line);

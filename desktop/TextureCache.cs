@@ -25,6 +25,8 @@ namespace Glimmerwing.Desktop
         {
             public Texture2D Gpu;
             public int Version;
+            // The parts that hold something; null when drawing it whole costs no more.
+            public TextureTrim? Trim;
         }
 
         private readonly Dictionary<Texture, Entry> entries = new Dictionary<Texture, Entry>(256, ReferenceEqualityComparer.Instance);
@@ -32,9 +34,10 @@ namespace Glimmerwing.Desktop
         private readonly HashSet<Texture> pendingSet = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         private readonly EngineLog log;
         private readonly Action<int> paintOne;
+        private TextureTrim?[] pendingTrims = new TextureTrim?[64];
 
         // Painted off the main thread, waiting for their upload; the version they were painted at.
-        private readonly record struct Ready(Texture Texture, int Version, byte[]? Chain, int Levels);
+        private readonly record struct Ready(Texture Texture, int Version, byte[]? Chain, int Levels, TextureTrim? Trim);
         private readonly ConcurrentQueue<Ready> ready = new ConcurrentQueue<Ready>();
         private List<Texture>? later;
         // Smooth textures drawn small enough to want their smaller copies, to get them off the main thread.
@@ -57,7 +60,11 @@ namespace Glimmerwing.Desktop
         public TextureCache(EngineLog log)
         {
             this.log = log;
-            paintOne = i => pending[i].GetPixels();
+            paintOne = i =>
+            {
+                Texture t = pending[i];
+                pendingTrims[i] = TrimOf(t, t.GetPixels());
+            };
         }
 
         /// <summary>
@@ -125,11 +132,12 @@ namespace Glimmerwing.Desktop
                     Texture t = todo[i];
                     int version = t.version;
                     ReadOnlySpan<byte> px = t.GetPixels();
-                    if (!t.smooth || !chained.Contains(t)) { ready.Enqueue(new Ready(t, version, null, 1)); return; }
+                    TextureTrim? trim = TrimOf(t, px);
+                    if (!t.smooth || !chained.Contains(t)) { ready.Enqueue(new Ready(t, version, null, 1, trim)); return; }
                     byte[] chain = MipChain.Build(px, t.width, t.height, out int levels);
                     // The chain holds the picture now; the held copy would only double it.
                     t.ReleasePixels();
-                    ready.Enqueue(new Ready(t, version, chain, levels));
+                    ready.Enqueue(new Ready(t, version, chain, levels, trim));
                 });
             }
             catch (Exception ex)
@@ -146,7 +154,7 @@ namespace Glimmerwing.Desktop
             bool have = entries.TryGetValue(t, out Entry e) && e.Version == r.Version;
             if (r.Chain is null)
             {
-                if (!have) Upload(t);
+                if (!have) Upload(t, r.Trim);
                 return;
             }
             if (have && (e.Gpu.Id == 0 || e.Gpu.Mipmaps > 1)) return;
@@ -162,7 +170,7 @@ namespace Glimmerwing.Desktop
                 if (have) Unload(e.Gpu);
                 Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
                 Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-                entries[t] = new Entry { Gpu = gpu, Version = r.Version };
+                entries[t] = new Entry { Gpu = gpu, Version = r.Version, Trim = r.Trim };
             }
             Painted++;
             t.ReleasePixels();
@@ -173,11 +181,12 @@ namespace Glimmerwing.Desktop
         {
             if (pending.Count == 0) return;
             long start = Stopwatch.GetTimestamp();
-            int toPaint = 0;
-            for (int i = 0; i < pending.Count; i++) if (!pending[i].HasPixels) toPaint++;
-            if (toPaint > 1) Parallel.For(0, pending.Count, paintOne);
+            if (pendingTrims.Length < pending.Count) pendingTrims = new TextureTrim?[pending.Count * 2];
+            if (pending.Count > 1) Parallel.For(0, pending.Count, paintOne);
+            else paintOne(0);
             long painted = Stopwatch.GetTimestamp();
-            for (int i = 0; i < pending.Count; i++) Upload(pending[i]);
+            for (int i = 0; i < pending.Count; i++) Upload(pending[i], pendingTrims[i]);
+            Array.Clear(pendingTrims);
             PaintMilliseconds += Stopwatch.GetElapsedTime(start, painted).TotalMilliseconds;
             UploadMilliseconds += Stopwatch.GetElapsedTime(painted).TotalMilliseconds;
             Painted += pending.Count;
@@ -191,14 +200,30 @@ namespace Glimmerwing.Desktop
         /// The GPU texture id to draw <paramref name="t"/> with, or 0 when it is not ready yet (it is
         /// queued for <see cref="Prepare"/>) or could not be uploaded.
         /// </summary>
-        public uint Id(Texture t)
+        public uint Id(Texture t) => Id(t, out _);
+
+        /// <summary>As <see cref="Id(Texture)"/>, with the parts of the texture that hold something (null: draw it whole).</summary>
+        public uint Id(Texture t, out TextureTrim? trim)
         {
-            if (entries.TryGetValue(t, out Entry e) && e.Version == t.version) return e.Gpu.Id;
+            if (entries.TryGetValue(t, out Entry e) && e.Version == t.version)
+            {
+                trim = e.Trim;
+                return e.Gpu.Id;
+            }
+            trim = null;
             if (pendingSet.Add(t)) pending.Add(t);
             return 0;
         }
 
-        private void Upload(Texture t)
+        // Worth having for a texture large enough to hold empty cells and with some to leave out or some opaque.
+        private static TextureTrim? TrimOf(Texture t, ReadOnlySpan<byte> pixels)
+        {
+            if (t.width < 4 * TextureTrim.DefaultCell || t.height < 4 * TextureTrim.DefaultCell) return null;
+            if (pixels.Length < t.width * t.height * 4) return null;
+            return TextureTrim.Graded(pixels, t.width, t.height);
+        }
+
+        private void Upload(Texture t, TextureTrim? trim)
         {
             ReadOnlySpan<byte> pixels = t.GetPixels();
             int version = t.version;
@@ -225,6 +250,7 @@ namespace Glimmerwing.Desktop
                 }
             }
             e.Version = version;
+            e.Trim = trim;
             entries[t] = e;
             if (t.smooth && e.Gpu.Mipmaps <= 1)
             {

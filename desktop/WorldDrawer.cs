@@ -57,8 +57,12 @@ namespace Glimmerwing.Desktop
         public void Draw(List<Renderer> list, Scene activeScene)
         {
             this.activeScene = activeScene;
+            // What each opaque piece will paint over, so nothing is drawn beneath it first.
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is SpriteRenderer s && s.GetDrawQuad(out DrawQuad q)) Occluder(i, q);
             for (int i = 0; i < list.Count; i++)
             {
+                batch.Item = i;
                 switch (list[i])
                 {
                     case SpriteRenderer s: DrawSprite(s); break;
@@ -81,15 +85,30 @@ namespace Glimmerwing.Desktop
             Color c = q.color;
             if (c.a <= 0f) return;
             Texture? t = q.texture ?? nullTexture;
-            uint id = t is null ? batch.White : textures.Id(t);
+            TextureTrim? trim = null;
+            uint id = t is null ? batch.White : textures.Id(t, out trim);
             if (id == 0) return;
             Bytes(c, out byte r, out byte g, out byte b, out byte a);
-            batch.Quad(id,
+            batch.Quad(id, trim,
                 map.X(q.p0.x, q.p0.y), map.Y(q.p0.x, q.p0.y), q.uv0.x, q.uv0.y,
                 map.X(q.p1.x, q.p1.y), map.Y(q.p1.x, q.p1.y), q.uv1.x, q.uv1.y,
                 map.X(q.p2.x, q.p2.y), map.Y(q.p2.x, q.p2.y), q.uv2.x, q.uv2.y,
                 map.X(q.p3.x, q.p3.y), map.Y(q.p3.x, q.p3.y), q.uv3.x, q.uv3.y,
                 r, g, b, a);
+        }
+
+        // A sprite drawn opaque in colour: its texture's opaque pieces hide what comes before it.
+        private void Occluder(int item, in DrawQuad q)
+        {
+            if (q.texture is null) return;
+            Bytes(q.color, out _, out _, out _, out byte a);
+            if (a != 255 || textures.Id(q.texture, out TextureTrim? trim) == 0 || trim is null) return;
+            Affine m = toScreen;
+            batch.Occluder(item, trim,
+                m.X(q.p0.x, q.p0.y), m.Y(q.p0.x, q.p0.y), q.uv0.x, q.uv0.y,
+                m.X(q.p1.x, q.p1.y), m.Y(q.p1.x, q.p1.y), q.uv1.x, q.uv1.y,
+                m.X(q.p2.x, q.p2.y), m.Y(q.p2.x, q.p2.y), q.uv2.x, q.uv2.y,
+                m.X(q.p3.x, q.p3.y), m.Y(q.p3.x, q.p3.y), q.uv3.x, q.uv3.y);
         }
 
         public static void Bytes(Color c, out byte r, out byte g, out byte b, out byte a)
