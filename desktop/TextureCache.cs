@@ -45,6 +45,8 @@ namespace Glimmerwing.Desktop
         // Smooth textures on the GPU as one level, by GPU id, watched for being drawn small.
         private readonly Dictionary<uint, Texture> single = new Dictionary<uint, Texture>(256);
         private readonly HashSet<Texture> chained = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        private uint lastDrawn;
+        private Texture? lastSingle;
         // Texels a screen pixel may cover before the single level sparkles.
         private const float MaxTexelsPerPixel = 2f;
         private Task? worker;
@@ -87,6 +89,8 @@ namespace Glimmerwing.Desktop
         /// </summary>
         public bool AfterFrame(double budgetMs)
         {
+            lastDrawn = 0;
+            lastSingle = null;
             if (worker is null || worker.IsCompleted)
             {
                 List<Texture>? todo = TakeWork();
@@ -267,10 +271,18 @@ namespace Glimmerwing.Desktop
         /// </summary>
         public void Drawn(uint id, float x0, float y0, float u0, float v0, float x1, float y1, float u1, float v1, float x2, float y2, float u2, float v2)
         {
-            if (single.Count == 0 || !single.TryGetValue(id, out Texture? t)) return;
+            // Quads of one texture mostly come one after another (a sprite's pieces, a particle system): one lookup for the run.
+            if (id != lastDrawn)
+            {
+                lastDrawn = id;
+                single.TryGetValue(id, out lastSingle);
+            }
+            Texture? t = lastSingle;
+            if (t is null) return;
             if (TexelsPerPixel(t, x1 - x0, y1 - y0, u1 - u0, v1 - v0) <= MaxTexelsPerPixel
                 && TexelsPerPixel(t, x2 - x1, y2 - y1, u2 - u1, v2 - v1) <= MaxTexelsPerPixel) return;
             single.Remove(id);
+            lastSingle = null;
             wantCopies.Add(t);
         }
 
@@ -284,6 +296,8 @@ namespace Glimmerwing.Desktop
         private void Unload(Texture2D gpu)
         {
             single.Remove(gpu.Id);
+            lastDrawn = 0;
+            lastSingle = null;
             Raylib.UnloadTexture(gpu);
         }
 

@@ -72,8 +72,9 @@ namespace Glimmerwing.Game
                 if (stored.version != version)
                 {
                     // Another build's save: keep what was earned, reset what depends on the levels.
-                    SaveVersion();
                     Values? old = Load();
+                    // A save that cannot be read now keeps the old version, so a later start still resets it, with its copy.
+                    if (!keepMainFile) SaveVersion();
                     if (old is not null)
                     {
                         KeepBeforeReset(stored.version);

@@ -148,6 +148,28 @@ namespace Glimmerwing.Tests.Game.Save
         }
 
         [Fact]
+        public void ASaveHeldThroughAVersionChangeIsResetWithItsCopyAtTheNextStartInstead()
+        {
+            Earn(250);
+            using (var host = new HeadlessHost(dataPath: dir))
+            {
+                SaveData save;
+                using (new FileStream(Main, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                    save = Start(version: 2);
+                save.SetGold(5);
+                save.Save();
+                Assert.Equal(1, SaveReader.DecodeVersion(File.ReadAllBytes(VersionFile), out _));
+            }
+            using (var host = new HeadlessHost(dataPath: dir))
+            {
+                SaveData save = Start(version: 2);
+                Assert.Equal((255, 3, 0, 0), (save.GetGold(), save.GetProgressLevelID(), save.GetLastSkin(), save.GetPickedLevelsGolds()[2]));
+                Assert.Single(Directory.GetFiles(dir, "Pelloc.vq.before-v1-*"));
+                Assert.Equal(2, SaveReader.DecodeVersion(File.ReadAllBytes(VersionFile), out _));
+            }
+        }
+
+        [Fact]
         public void AVersionFileHeldOpenIsNeitherAFirstStartNorAVersionChange()
         {
             Earn(90);
