@@ -17,6 +17,7 @@ namespace Glimmerwing.Bench
             ["art"] = ArtBench.Run,
             ["physics"] = PhysicsBench.Run,
             ["level"] = LevelBench.Run,
+            ["overdraw"] = OverdrawBench.Run,
             ["fuzz"] = FuzzBench.Run,
             ["kill"] = KillBench.Run,
             ["won"] = WonBench.Run,

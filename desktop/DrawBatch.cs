@@ -26,7 +26,7 @@ namespace Glimmerwing.Desktop
         public double Covered { get; private set; }
         private float clipW, clipH;
         private bool opaque;
-        private readonly OcclusionGrid grid = new OcclusionGrid();
+        private readonly QuadPieces pieces = new QuadPieces();
 
         /// <summary>The render list's item being drawn now, for what later items hide.</summary>
         public int Item { get; set; }
@@ -42,7 +42,7 @@ namespace Glimmerwing.Desktop
             clipH = height;
             opaque = false;
             Item = 0;
-            grid.Reset(width, height);
+            pieces.Begin(width, height);
             // Flipped sprites and mirrored transforms wind the other way.
             Rlgl.DisableBackfaceCulling();
         }
@@ -80,8 +80,9 @@ namespace Glimmerwing.Desktop
 
         /// <summary>
         /// A quad as <see cref="Quad(uint, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, byte, byte, byte, byte)"/>,
-        /// drawn as the pieces of <paramref name="trim"/> when it is upright on the screen with the
-        /// texture upright in it and sampled finely enough for the trim's margin; whole otherwise.
+        /// drawn as the pieces of <paramref name="trim"/> not hidden by a later item when it is
+        /// upright with the texture upright in it and sampled finely enough for the trim's margin;
+        /// whole otherwise.
         /// </summary>
         public void Quad(uint textureId, TextureTrim? trim,
             float x0, float y0, float u0, float v0,
@@ -90,22 +91,28 @@ namespace Glimmerwing.Desktop
             float x3, float y3, float u3, float v3,
             byte r, byte g, byte b, byte a)
         {
-            if (trim is not null && Upright(x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3))
-                trim = trim.For(TexelsPerPixel(trim, x0, y0, u0, v0, x2, y2, u2, v2));
-            else trim = null;
+            trim = QuadPieces.Usable(trim, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3);
             if (trim is null)
             {
                 Quad(textureId, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3, r, g, b, a);
                 return;
             }
+            ReadOnlySpan<QuadPieces.Quad> cut = pieces.Cut(Item, trim, x0, y0, u0, v0, x2, y2, u2, v2, a == 255);
             // Pieces never overlap, so their order is free: those of the current mode first.
-            bool first = opaque && a == 255;
-            Pieces(textureId, trim, first, x0, y0, u0, v0, x2, y2, u2, v2, r, g, b, a);
-            if (a == 255) Pieces(textureId, trim, !first, x0, y0, u0, v0, x2, y2, u2, v2, r, g, b, a);
+            bool first = opaque;
+            for (int pass = 0; pass < 2; pass++, first = !first)
+                for (int i = 0; i < cut.Length; i++)
+                {
+                    QuadPieces.Quad q = cut[i];
+                    if (q.Opaque != first) continue;
+                    Opaque(q.Opaque);
+                    Put(textureId, q.X0, q.Y0, q.U0, q.V0, q.X1, q.Y0, q.U1, q.V0, q.X1, q.Y1, q.U1, q.V1, q.X0, q.Y1, q.U0, q.V1, r, g, b, a);
+                }
         }
 
         /// <summary>
-        /// Before drawing: item <paramref name="item"/> will draw this quad, opaque in colour, as <see cref="Quad(uint, TextureTrim?, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, byte, byte, byte, byte)"/>
+        /// Before drawing: item <paramref name="item"/> will draw this quad, opaque in colour, as
+        /// <see cref="Quad(uint, TextureTrim?, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, byte, byte, byte, byte)"/>
         /// does; the tiles its opaque pieces fill need nothing drawn there before it.
         /// </summary>
         public void Occluder(int item, TextureTrim trim,
@@ -114,75 +121,9 @@ namespace Glimmerwing.Desktop
             float x2, float y2, float u2, float v2,
             float x3, float y3, float u3, float v3)
         {
-            if (!Upright(x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3)) return;
-            TextureTrim? used = trim.For(TexelsPerPixel(trim, x0, y0, u0, v0, x2, y2, u2, v2));
-            if (used is null) return;
-            trim = used;
-            ReadOnlySpan<TextureTrim.Piece> pieces = trim.Pieces;
-            for (int i = 0; i < pieces.Length; i++)
-            {
-                if (!pieces[i].Opaque) continue;
-                if (trim.Cut(i, x0, y0, x2, y2, u0, v0, u2, v2,
-                    out float px0, out float py0, out float px1, out float py1, out _, out _, out _, out _))
-                    grid.Cover(px0, py0, px1, py1, item);
-            }
+            TextureTrim? used = QuadPieces.Usable(trim, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3);
+            if (used is not null) pieces.Occluder(item, used, x0, y0, u0, v0, x2, y2, u2, v2);
         }
-
-        // The pieces that are drawn opaque (or not) from an upright rectangle with corners (x0, y0) and (x2, y2).
-        private void Pieces(uint textureId, TextureTrim trim, bool asOpaque,
-            float x0, float y0, float u0, float v0, float x2, float y2, float u2, float v2, byte r, byte g, byte b, byte a)
-        {
-            ReadOnlySpan<TextureTrim.Piece> pieces = trim.Pieces;
-            for (int i = 0; i < pieces.Length; i++)
-            {
-                if ((pieces[i].Opaque && a == 255) != asOpaque) continue;
-                if (!trim.Cut(i, x0, y0, x2, y2, u0, v0, u2, v2,
-                    out float px0, out float py0, out float px1, out float py1,
-                    out float pu0, out float pv0, out float pu1, out float pv1)) continue;
-                // Off the target: no pixel to cover.
-                if (MathF.Max(px0, px1) <= 0f || MathF.Min(px0, px1) >= clipW
-                    || MathF.Max(py0, py1) <= 0f || MathF.Min(py0, py1) >= clipH) continue;
-                Visible(textureId, asOpaque, px0, py0, pu0, pv0, px1, py1, pu1, pv1, r, g, b, a);
-            }
-        }
-
-        // An upright rectangle less the tiles a later item paints over, each part mapped as the whole was.
-        private void Visible(uint textureId, bool asOpaque, float x0, float y0, float u0, float v0, float x1, float y1, float u1, float v1,
-            byte r, byte g, byte b, byte a)
-        {
-            ReadOnlySpan<OcclusionGrid.Part> parts = grid.Open(x0, y0, x1, y1, Item);
-            if (parts.Length == 0) return;
-            Opaque(asOpaque);
-            bool xUp = x1 >= x0, yUp = y1 >= y0;
-            for (int i = 0; i < parts.Length; i++)
-            {
-                OcclusionGrid.Part p = parts[i];
-                float sx0 = xUp ? p.X0 : p.X1, sx1 = xUp ? p.X1 : p.X0, sy0 = yUp ? p.Y0 : p.Y1, sy1 = yUp ? p.Y1 : p.Y0;
-                float su0 = Along(sx0, x0, x1, u0, u1), su1 = Along(sx1, x0, x1, u0, u1);
-                float sv0 = Along(sy0, y0, y1, v0, v1), sv1 = Along(sy1, y0, y1, v0, v1);
-                Put(textureId, sx0, sy0, su0, sv0, sx1, sy0, su1, sv0, sx1, sy1, su1, sv1, sx0, sy1, su0, sv1, r, g, b, a);
-            }
-        }
-
-        // The texture coordinate at s on a side running from s0 (carrying t0) to s1 (carrying t1); its ends exactly.
-        private static float Along(float s, float s0, float s1, float t0, float t1)
-        {
-            if (s == s0) return t0;
-            if (s == s1) return t1;
-            return t0 + (s - s0) / (s1 - s0) * (t1 - t0);
-        }
-
-        // Corners around an axis-aligned rectangle, with u along x and v along y.
-        private static bool Upright(
-            float x0, float y0, float u0, float v0,
-            float x1, float y1, float u1, float v1,
-            float x2, float y2, float u2, float v2,
-            float x3, float y3, float u3, float v3) =>
-            y0 == y1 && x1 == x2 && y2 == y3 && x3 == x0 && v0 == v1 && u1 == u2 && v2 == v3 && u3 == u0
-            && x0 != x1 && y1 != y2 && u0 != u1 && v1 != v2;
-
-        private static float TexelsPerPixel(TextureTrim trim, float x0, float y0, float u0, float v0, float x2, float y2, float u2, float v2) =>
-            MathF.Max(MathF.Abs((u2 - u0) * trim.Width / (x2 - x0)), MathF.Abs((v2 - v0) * trim.Height / (y2 - y0)));
 
         /// <summary>Corners in order around the quad; u, v in 0…1 from the texture's top left.</summary>
         public void Quad(uint textureId,
