@@ -168,8 +168,13 @@ namespace Glimmerwing.Engine
                 Rigidbody2D rb = bodies[i];
                 rb.stepMove = Vector2.zero;
                 if (!rb.Moves) continue;
-                Vector3 p = rb.transform.position;
-                rb.stepStart = new Vector2(p.x, p.y);
+                // Pinned on both axes, a body never shifts (every shift is masked), so where it
+                // starts is never read: enemies waiting along a long level skip their transforms.
+                if (!rb.Frozen(RigidbodyConstraints2D.FreezePosition))
+                {
+                    Vector3 p = rb.transform.position;
+                    rb.stepStart = new Vector2(p.x, p.y);
+                }
 
                 Vector2 v = rb.velocity;
                 if (rb.bodyType == RigidbodyType2D.Dynamic)
