@@ -168,6 +168,15 @@ namespace Glimmerwing.Engine
                 Rigidbody2D rb = bodies[i];
                 rb.stepMove = Vector2.zero;
                 if (!rb.Moves) continue;
+                if (rb.Frozen(RigidbodyConstraints2D.FreezeAll))
+                {
+                    // What the full integration leaves a body pinned in every way, without the
+                    // arithmetic the mask throws away; a long level holds hundreds waiting so.
+                    if (rb.bodyType == RigidbodyType2D.Dynamic) rb.force = Vector2.zero;
+                    rb.velocity = Vector2.zero;
+                    rb.angularVelocity = 0f;
+                    continue;
+                }
                 // Pinned on both axes, a body never shifts (every shift is masked), so where it
                 // starts is never read: enemies waiting along a long level skip their transforms.
                 if (!rb.Frozen(RigidbodyConstraints2D.FreezePosition))
