@@ -95,6 +95,29 @@ namespace Glimmerwing.Tests.Engine.Physics
         }
 
         [Fact]
+        public void APinnedBodyDropsItsForceAndLeavesFromWhereItWasPut()
+        {
+            // Pinned bodies take a short way through the step; released, they must behave as if
+            // they had been integrated all along.
+            using var host = new HeadlessHost();
+            var go = new GameObject("b");
+            var rb = PhysicsFixture.Body(go, gravityScale: 0f);
+            rb.constraints = RigidbodyConstraints2D.FreezeAll;
+            host.Step(3);
+            rb.AddForce(new Vector2(600f, 0f));
+            rb.velocity = new Vector2(0f, 60f);
+            go.transform.position = new Vector3(5f, 7f, 0f);
+            host.Step();
+            Assert.Equal(Vector2.zero, rb.velocity);
+            rb.constraints = RigidbodyConstraints2D.FreezeRotation;
+            rb.velocity = new Vector2(0f, 60f);
+            host.Step();
+            Near(5f, go.transform.position.x);
+            Near(8f, go.transform.position.y);
+            Assert.Equal(0f, rb.velocity.x);
+        }
+
+        [Fact]
         public void KinematicAndStaticBodiesIgnoreGravityAndForces()
         {
             using var host = new HeadlessHost();
