@@ -94,7 +94,7 @@ namespace Glimmerwing.Desktop
             if (worker is null || worker.IsCompleted)
             {
                 List<Texture>? todo = TakeWork();
-                if (todo is not null) worker = Task.Run(() => PaintOffThread(todo));
+                if (todo is not null) worker = PaintLater(todo);
             }
             if (ready.IsEmpty) return worker is not null && !worker.IsCompleted;
             long start = Stopwatch.GetTimestamp();
@@ -106,6 +106,9 @@ namespace Glimmerwing.Desktop
             UploadMilliseconds += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             return true;
         }
+
+        // Its own method: a lambda in AfterFrame would have its captured list allocated there every frame.
+        private Task PaintLater(List<Texture> todo) => Task.Run(() => PaintOffThread(todo));
 
         private List<Texture>? TakeWork()
         {

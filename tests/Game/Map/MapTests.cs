@@ -494,6 +494,42 @@ namespace Glimmerwing.Tests.Game.Map
             Assert.Equal(4, s.Save.Load()!.levelID);
         }
 
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void AWalkAllocatesNothingAFrameOnceUnderWay(bool afterAWonLevel)
+        {
+            using var s = new MapScene(levels: 12);
+            s.Save.SetProgressLevelID(afterAWonLevel ? 3 : 11);
+            s.Save.SetLevelID(afterAWonLevel ? 2 : 0);
+            Preferences.SetInt(PreferenceKeys.NextLevel, afterAWonLevel ? 1 : 0);
+            s.Open();
+            if (!afterAWonLevel)
+            {
+                // The speech's opening hands over to its loop once, with a new track; the player presses later.
+                s.Step(90);
+                s.Button(11).SelectLevel();
+            }
+            Assert.True(s.Host.StepUntil(() => s.Character.isfly, 60));
+            s.Step(10);
+            Assert.True(s.Character.isfly);
+
+            // The frame of arrival starts the next level's countdown once; the frames on the way count.
+            long walking = 0;
+            int frames = 0;
+            while (frames++ < 1200)
+            {
+                long before = System.GC.GetAllocatedBytesForCurrentThread();
+                s.Step();
+                long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!s.Character.isfly) break;
+                walking += allocated;
+            }
+            Assert.False(s.Character.isfly);
+            Assert.True(frames > 20, "the walk took more than a few frames");
+            Assert.Equal(0, walking);
+        }
+
         [Fact]
         public void APressOnALockedLevelDoesNothing()
         {
