@@ -106,15 +106,7 @@ namespace Glimmerwing.Engine
                     w.WriteEndObject();
                 }
                 byte[] bytes = ms.ToArray();
-                if (disk is not null)
-                {
-                    // Off the frame: true means queued, and a failure is logged when it happens.
-                    disk.WriteFile(path, bytes, error => { if (error is not null) log.Warning($"{path} could not be written: {error}"); });
-                    return true;
-                }
-                if (AtomicFile.TryWrite(path, bytes, out string? failed)) return true;
-                log.Warning($"{path} could not be written: {failed}");
-                return false;
+                return DiskWriter.WriteOrQueue(disk, path, bytes, log);
             }
             catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException)
             {

@@ -76,6 +76,22 @@ namespace Glimmerwing.Engine
                 done is null ? null : () => done(error));
         }
 
+        /// <summary>
+        /// Writes a small settings file through <paramref name="disk"/> when there is one (true: queued,
+        /// a failure is logged when it happens), else at once; a failure is one warning line.
+        /// </summary>
+        public static bool WriteOrQueue(DiskWriter? disk, string path, byte[] bytes, EngineLog log)
+        {
+            if (disk is not null)
+            {
+                disk.WriteFile(path, bytes, error => { if (error is not null) log.Warning($"{path} could not be written: {error}"); });
+                return true;
+            }
+            if (AtomicFile.TryWrite(path, bytes, out string? failed)) return true;
+            log.Warning($"{path} could not be written: {failed}");
+            return false;
+        }
+
         /// <summary>Waits until everything queued is on the disk, then gives the answers. Main thread only.</summary>
         public void Drain()
         {
