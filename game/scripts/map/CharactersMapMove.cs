@@ -16,6 +16,12 @@ namespace Glimmerwing.Game
         /// <summary>World units a second along the row of buttons.</summary>
         private const float WalkSpeed = 5f;
 
+        /// <summary>Seconds the strip takes to glide a chosen level clear of the view's edge.</summary>
+        private const float RevealSeconds = 0.3f;
+
+        /// <summary>Canvas units kept between a revealed level's play button and the view's edge.</summary>
+        private const float RevealMargin = 20f;
+
         /// <summary>Levels above this one stand so far right that the bubble opens on the figure's left.</summary>
         private const int RightHandLastLevel = 55;
 
@@ -65,6 +71,13 @@ namespace Glimmerwing.Game
         public GameObject? mapHomeButton;
         public GameObject? mapHomeButtonRight;
 
+        // The level to glide into view once the character stands still, and the glide under way.
+        private RectTransform? revealButton;
+        private RectTransform? revealPlay;
+        private bool revealPending;
+        private bool easing;
+        private float easeFrom, easeTo, easeTime, easeLastSet;
+
         public override void Start()
         {
             screenWidth = Screen.width;
@@ -103,6 +116,7 @@ namespace Glimmerwing.Game
                 }
                 return;
             }
+            StepReveal();
             if (FingerDown() && !animationClosed)
             {
                 animationClosed = true;
@@ -152,6 +166,7 @@ namespace Glimmerwing.Game
         /// <summary>Scrolls so the level stands about a quarter of a view right of where the content's middle would put it.</summary>
         public void SetScrollPos(int _levelid)
         {
+            CancelReveal();
             if (scroll is null || UICanvasRecttransform is null || scrollMaster is null) return;
             if ((uint)_levelid >= (uint)mapButtonsRectPos.Count) return;
             float s = scroll.rect.width;
@@ -200,6 +215,92 @@ namespace Glimmerwing.Game
             if ((uint)i >= (uint)mapButtonsRectPos.Count) return;
             Vector2 p = StandingPoint(i);
             transform.position = new Vector3(p.x, p.y, transform.position.z);
+        }
+
+        // ---- keeping a chosen level in view ----
+
+        /// <summary>
+        /// Glides the strip, once the character stands still (the map holds still under a walk),
+        /// just far enough that the level's button and its play button are wholly in view.
+        /// </summary>
+        public void RevealLevel(RectTransform _button, RectTransform? _play)
+        {
+            revealButton = _button;
+            revealPlay = _play;
+            revealPending = true;
+            easing = false;
+        }
+
+        private void CancelReveal()
+        {
+            revealPending = false;
+            easing = false;
+        }
+
+        private void StepReveal()
+        {
+            if (scrollMaster is null) return;
+            if (revealPending)
+            {
+                revealPending = false;
+                float from = scrollMaster.horizontalNormalizedPosition;
+                if (RevealTarget(from, out float to))
+                {
+                    easing = true;
+                    easeFrom = from;
+                    easeTo = to;
+                    easeTime = 0f;
+                    easeLastSet = from;
+                }
+            }
+            if (!easing) return;
+            // Anything else moving the strip (a drag, the wheel, a coast) takes it over.
+            float now = scrollMaster.horizontalNormalizedPosition;
+            if (scrollMaster.isDragging || !scrollMaster.horizontal || System.MathF.Abs(now - easeLastSet) > 1e-4f)
+            {
+                easing = false;
+                return;
+            }
+            easeTime += Time.deltaTime;
+            float t = Mathf.Clamp01(easeTime / RevealSeconds);
+            float k = t * t * (3f - 2f * t);
+            scrollMaster.horizontalNormalizedPosition = easeFrom + (easeTo - easeFrom) * k;
+            easeLastSet = scrollMaster.horizontalNormalizedPosition;
+            if (t >= 1f) easing = false;
+        }
+
+        /// <summary>The scroll position that brings the pending level into view, as far as the strip's ends allow.</summary>
+        private bool RevealTarget(float from, out float to)
+        {
+            to = from;
+            RectTransform? view = scrollMaster!.viewport ?? scrollMaster.transform as RectTransform;
+            RectTransform? content = scrollMaster.content;
+            if (view is null || content is null || revealButton is null) return false;
+            float x0 = float.MaxValue, x1 = float.MinValue;
+            Span(view, revealButton, ref x0, ref x1);
+            if (revealPlay is not null) Span(view, revealPlay, ref x0, ref x1);
+            Rect v = view.rect;
+            float dx = 0f;
+            if (x0 < v.xMin + RevealMargin) dx = v.xMin + RevealMargin - x0;
+            else if (x1 > v.xMax - RevealMargin) dx = v.xMax - RevealMargin - x1;
+            if (dx == 0f) return false;
+            Vector3 a = view.InverseTransformPoint(content.TransformPoint(new Vector3(content.rect.xMin, 0f, 0f)));
+            Vector3 b = view.InverseTransformPoint(content.TransformPoint(new Vector3(content.rect.xMax, 0f, 0f)));
+            float hidden = System.MathF.Abs(b.x - a.x) - v.width;
+            if (hidden <= 0f) return false;
+            // Moving the content right by dx lowers the normalised position by dx over the hidden width.
+            to = Mathf.Clamp01(from - dx / hidden);
+            return System.MathF.Abs(to - from) > 1e-5f;
+        }
+
+        /// <summary>Widens [x0, x1] to cover a rectangle, in the view's own units.</summary>
+        private static void Span(RectTransform view, RectTransform r, ref float x0, ref float x1)
+        {
+            Rect rr = r.rect;
+            float a = view.InverseTransformPoint(r.TransformPoint(new Vector3(rr.xMin, rr.yMin, 0f))).x;
+            float b = view.InverseTransformPoint(r.TransformPoint(new Vector3(rr.xMax, rr.yMax, 0f))).x;
+            x0 = System.MathF.Min(x0, System.MathF.Min(a, b));
+            x1 = System.MathF.Max(x1, System.MathF.Max(a, b));
         }
 
         // ---- walking ----

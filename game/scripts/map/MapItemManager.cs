@@ -100,6 +100,9 @@ namespace Glimmerwing.Game
             Show(stars, true);
             Show(levelNumber, true);
             SetFace(selectBtnSprite);
+            // A level chosen at the view's edge glides in, so its play button is not cut off.
+            if (mapCharacterMove is not null && transform is RectTransform self)
+                mapCharacterMove.RevealLevel(self, playButton is not null ? playButton.transform as RectTransform : null);
             for (int j = 0; j < mapButtons.Count; j++)
             {
                 if (j == levelID) continue;

@@ -236,6 +236,98 @@ namespace Glimmerwing.Tests.Game.Map
             Assert.Equal(current, s.Character.characterLastPoint);
         }
 
+        /// <summary>A rectangle's screen span in pixels, left to right.</summary>
+        private static (float Left, float Right) ScreenSpan(MapScene s, Transform t)
+        {
+            Rect r = WorldRect(t);
+            Canvas c = s.Canvas.gameObject.GetComponent<Canvas>()!;
+            return (c.WorldToScreenPoint(new Vector3(r.xMin, r.center.y, 0f)).x, c.WorldToScreenPoint(new Vector3(r.xMax, r.center.y, 0f)).x);
+        }
+
+        /// <summary>Moves the strip so the level's face centre stands px pixels inside the chosen edge, cutting its play button.</summary>
+        private static void ParkAtEdge(MapScene s, int level, bool right, int width, float px)
+        {
+            float perUnit = s.ScreenOf(new Vector2(100f, 0f)).x / 100f - s.ScreenOf(Vector2.zero).x / 100f;
+            float at = s.ScreenOf(s.Button(level).buttonOpen!.transform).x;
+            float goal = right ? width - px : px;
+            Vector3 lp = s.Map.ScrollContent.localPosition;
+            s.Map.ScrollContent.localPosition = new Vector3(lp.x + (goal - at) / perUnit, lp.y, lp.z);
+            s.Step();
+        }
+
+        private static void TapButton(MapScene s, int level)
+        {
+            Vector2 at = s.ScreenOf(s.Button(level).buttonOpen!.transform);
+            s.Host.Touch(0, at, TouchPhase.Began);
+            s.Step();
+            s.Host.Touch(0, at, TouchPhase.Ended);
+            s.Step();
+        }
+
+        [Theory]
+        [InlineData(1792, 828, false)]
+        [InlineData(1792, 828, true)]
+        [InlineData(1280, 720, false)]
+        [InlineData(2400, 1080, true)]
+        public void ALevelChosenAtTheViewsEdgeGlidesInWithItsPlayButton(int width, int height, bool right)
+        {
+            using var s = new MapScene(levels: 30, width: width, height: height);
+            s.Save.tempValues.levelPickedGolds = new List<int>(new int[30]);
+            s.Save.SetProgressLevelID(29);
+            s.Save.SetLevelID(15);
+            s.Open();
+            int level = right ? 17 : 13;
+            ParkAtEdge(s, level, right, width, 25f);
+            (float l0, float r0) = ScreenSpan(s, s.Button(level).playButton!.transform);
+            Assert.True(right ? r0 > width : l0 < 0f, "the play button starts cut by the edge");
+
+            TapButton(s, level);
+            for (int i = 0; i < 1200 && s.Character.isfly; i++) s.Step();
+            s.Step(40);
+
+            Assert.Equal(level, s.Character.characterLastPoint);
+            Assert.True(Shown(s.Button(level).playButton));
+            (float l, float r) = ScreenSpan(s, s.Button(level).playButton!.transform);
+            (float bl, float br) = ScreenSpan(s, s.Button(level).transform);
+            Assert.InRange(l, 0f, width);
+            Assert.InRange(r, 0f, width);
+            Assert.InRange(bl, 0f, width);
+            Assert.InRange(br, 0f, width);
+            // Only as far as needed: the level stays by the edge it was chosen at.
+            Assert.True(right ? r > width * 0.9f : l < width * 0.1f, $"moved no further than needed ({l}..{r})");
+            Assert.Equal(s.Character.RectTransformToScreenSpace(s.Character.mapButtonsRectPos[level]).min - s.Character.buttonOffset, s.CharacterXY);
+        }
+
+        [Fact]
+        public void ADragTakesTheStripFromAGlideUnderWay()
+        {
+            using var s = new MapScene(levels: 30);
+            s.Save.tempValues.levelPickedGolds = new List<int>(new int[30]);
+            s.Save.SetProgressLevelID(29);
+            s.Save.SetLevelID(15);
+            s.Open();
+            ParkAtEdge(s, 15, false, 1792, 25f);
+            TapButton(s, 15);
+            Assert.False(s.Character.isfly);
+            float gliding = s.ScreenOf(s.Button(15).buttonOpen!.transform).x;
+            Assert.True(gliding > 25f, "the glide has begun");
+
+            // Drag the strip to the left, away from where the glide was taking it.
+            var from = new Vector2(900f, 300f);
+            s.Host.Touch(0, from, TouchPhase.Began);
+            s.Step();
+            for (int k = 1; k <= 10; k++)
+            {
+                s.Host.Touch(0, from - new Vector2(30f * k, 0f), TouchPhase.Moved);
+                s.Step();
+            }
+            float dragged = s.ScreenOf(s.Button(15).buttonOpen!.transform).x;
+            s.Host.Touch(0, from - new Vector2(300f, 0f), TouchPhase.Ended);
+            s.Step(40);
+            Assert.True(dragged < gliding, "the strip follows the finger");
+            Assert.True(s.ScreenOf(s.Button(15).buttonOpen!.transform).x <= dragged + 1f, "the glide does not come back after the drag");
+        }
+
         private static readonly Vector3[] corners = new Vector3[4];
 
         private static Rect WorldRect(Transform t)
