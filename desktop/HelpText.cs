@@ -24,6 +24,7 @@ namespace Glimmerwing.Desktop
             Row(s, "save init", "check the save as the game does at start-up (making one if none), then print it");
             Row(s, "save restore [NAME]", "list the copies kept beside the save; with a NAME, put that copy back");
             Row(s, "save set-level N", "make level N the one to play and open the map up to it (then --scene 2 plays it)");
+            Row(s, "save set-gold N", "give the player N gold, to try the shop");
             Row(s, "verify [--level N] [--write DIR]", "find and play each level's run that takes all the gold, headless (exit 1 if one fails); --write keeps them as replays");
             Row(s, "replay FILE --headless", "play a recorded run without a window and print how it ended");
             Row(s, "--replay FILE", "watch a recorded run in the window (in a data folder of its own)");

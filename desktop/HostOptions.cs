@@ -11,7 +11,7 @@ namespace Glimmerwing.Desktop
             "       glimmerwing gallery [--size WxH] [--frames N] [--screenshot FILE] [--verbose]\n" +
             "       glimmerwing save show|init [--data-dir DIR]\n" +
             "       glimmerwing save restore [NAME] [--data-dir DIR]\n" +
-            "       glimmerwing save set-level N [--data-dir DIR]\n" +
+            "       glimmerwing save set-level N|set-gold N [--data-dir DIR]\n" +
             "       glimmerwing verify [--level N] [--write DIR]\n" +
             "       glimmerwing replay FILE --headless | glimmerwing --replay FILE\n" +
             "       glimmerwing --help | --version";

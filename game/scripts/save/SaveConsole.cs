@@ -89,6 +89,33 @@ namespace Glimmerwing.Game
                 stderr.WriteLine($"No level {level}: levels are 0 to {totalLevelNumber - 1}.");
                 return Unreadable;
             }
+            return Change(folder, totalLevelNumber, log, stdout, stderr, save =>
+            {
+                save.SetLevelID(level);
+                save.SetProgressLevelID(System.Math.Max(save.GetProgressLevelID(), level));
+            });
+        }
+
+        /// <summary>
+        /// The start-up check, then sets the gold the player owns, for trying the shop; all-time gold
+        /// never falls below it.
+        /// </summary>
+        public static int SetGold(string folder, int totalLevelNumber, int gold, ILogSink log, TextWriter stdout, TextWriter stderr)
+        {
+            if (gold < 0)
+            {
+                stderr.WriteLine($"No gold {gold}: gold is 0 or more.");
+                return Unreadable;
+            }
+            return Change(folder, totalLevelNumber, log, stdout, stderr, save =>
+            {
+                save.SetGold(gold);
+                if (save.GetAllTimeGold() < gold) save.SetAllTimeGold(gold);
+            });
+        }
+
+        private static int Change(string folder, int totalLevelNumber, ILogSink log, TextWriter stdout, TextWriter stderr, System.Action<SaveData> change)
+        {
             try { Directory.CreateDirectory(folder); }
             catch (System.Exception ex) when (ex is IOException || ex is System.UnauthorizedAccessException || ex is System.ArgumentException || ex is System.NotSupportedException)
             {
@@ -101,8 +128,7 @@ namespace Glimmerwing.Game
                 var save = new GameObject("SaveData").AddComponent<SaveData>();
                 save.totalLevelNumber = totalLevelNumber;
                 save.VersionControl();
-                save.SetLevelID(level);
-                save.SetProgressLevelID(System.Math.Max(save.GetProgressLevelID(), level));
+                change(save);
                 save.Save();
                 DiskWriter.Current.Drain();
                 notWritten = save.LastWriteError;

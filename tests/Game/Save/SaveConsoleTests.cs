@@ -153,6 +153,26 @@ namespace Glimmerwing.Tests.Game.Save
             finally { Directory.Delete(dir, true); }
         }
 
+        [Fact]
+        public void SetGoldGivesTheGoldKeepsAllTimeGoldAtLeastAsHighAndRefusesLessThanNothing()
+        {
+            string dir = Folder();
+            try
+            {
+                var o = new StringWriter();
+                var e = new StringWriter();
+                Assert.Equal(0, SaveConsole.SetGold(dir, 60, 500, new MemoryLogSink(), o, e));
+                Assert.Contains("\"gold\": 500, \"allTimeGold\": 500", o.ToString());
+                o = new StringWriter();
+                Assert.Equal(0, SaveConsole.SetGold(dir, 60, 20, new MemoryLogSink(), o, e));
+                Assert.Contains("\"gold\": 20, \"allTimeGold\": 500", o.ToString());
+                Assert.Equal("", e.ToString());
+                Assert.Equal(2, SaveConsole.SetGold(dir, 60, -1, new MemoryLogSink(), new StringWriter(), e));
+                Assert.Contains("\"gold\": 20,", Show(dir).stdout);
+            }
+            finally { Directory.Delete(dir, true); }
+        }
+
         [Theory]
         [InlineData(-1)]
         [InlineData(60)]
