@@ -60,6 +60,9 @@ namespace Glimmerwing.Bench
             FormattableString.Invariant($"{name}_us_min={f.Min:F1} {name}_us_median={f.Median:F1}");
 
         /// <summary>The load of the machine while measuring, for the reader of the figures.</summary>
+        /// <summary>Milliseconds since a <see cref="Stopwatch.GetTimestamp"/> reading.</summary>
+        public static double MsSince(long t0) => (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+
         public static string Load()
         {
             try

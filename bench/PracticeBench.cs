@@ -53,13 +53,12 @@ namespace Glimmerwing.Bench
             host.Step(10);
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
-            ordinaryMs = Ms(t0);
+            ordinaryMs = Measure.MsSince(t0);
             t0 = Stopwatch.GetTimestamp();
             EngineObject.FindObjectOfType<PracticeRun>()!.Restart();
             host.Step();
-            restartMs = Ms(t0);
+            restartMs = Measure.MsSince(t0);
         }
 
-        private static double Ms(long t0) => (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
     }
 }

@@ -38,8 +38,9 @@ namespace Glimmerwing.Bench
                     Round(root, false, out inline[i], out _, out _);
                     Round(root, true, out writer[i], out ordinary[i], out disk[i]);
                 }
+                Figures main = Figures.Of(inline, 0), w = Figures.Of(writer, 0);
                 Console.WriteLine(FormattableString.Invariant(
-                    $"won main_thread_ms_min={Min(inline):F2} main_thread_ms_median={Median(inline):F2} writer_ms_min={Min(writer):F2} writer_ms_median={Median(writer):F2} ordinary_ms_median={Median(ordinary):F2} disk_ms_median={Median(disk):F2} rounds={rounds} {Measure.Load()}"));
+                    $"won main_thread_ms_min={main.Min:F2} main_thread_ms_median={main.Median:F2} writer_ms_min={w.Min:F2} writer_ms_median={w.Median:F2} ordinary_ms_median={Figures.Of(ordinary, 0).Median:F2} disk_ms_median={Figures.Of(disk, 0).Median:F2} rounds={rounds} {Measure.Load()}"));
             }
             finally
             {
@@ -65,30 +66,14 @@ namespace Glimmerwing.Bench
             host.Front.Disk.Drain();
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
-            ordinaryMs = Ms(t0);
+            ordinaryMs = Measure.MsSince(t0);
             t0 = Stopwatch.GetTimestamp();
             GameManager.Instance!.LevelSucceed();
             host.Step();
-            wonMs = Ms(t0);
+            wonMs = Measure.MsSince(t0);
             t0 = Stopwatch.GetTimestamp();
             host.Front.Disk.Drain();
-            diskMs = Ms(t0);
-        }
-
-        private static double Ms(long t0) => (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
-
-        private static double Min(double[] v)
-        {
-            double m = double.MaxValue;
-            foreach (double x in v) m = Math.Min(m, x);
-            return m;
-        }
-
-        private static double Median(double[] v)
-        {
-            var s = (double[])v.Clone();
-            Array.Sort(s);
-            return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) * 0.5;
+            diskMs = Measure.MsSince(t0);
         }
     }
 }

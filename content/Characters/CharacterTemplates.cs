@@ -78,16 +78,19 @@ namespace Glimmerwing.Content.Characters
         }
 
         /// <summary>The flying figure: bare-headed, playing its first flight until the character is dressed.</summary>
-        private static SkeletonAnimation Figure(Transform parent, Insect insect)
+        private static SkeletonAnimation Figure(Transform parent, Insect insect) =>
+            AddFigure(new GameObject(FigureName, parent), insect, 10);
+
+        /// <summary>An insect's flying figure on <paramref name="go"/>, in the characters' layer at <paramref name="sortingOrder"/>.</summary>
+        internal static SkeletonAnimation AddFigure(GameObject go, Insect insect, int sortingOrder)
         {
-            var go = new GameObject(FigureName, parent);
             SkeletonAnimation sa = go.AddComponent<SkeletonAnimation>();
             sa.skeletonData = InsectSkeletons.Get(insect);
             sa.initialSkinName = SkeletonData.DefaultSkinName;
             sa.startingAnimation = insect.Name + "_animation1";
             sa.startingLoop = true;
             sa.sortingLayerName = CharacterEffects.CharactersLayer;
-            sa.sortingOrder = 10;
+            sa.sortingOrder = sortingOrder;
             return sa;
         }
     }

@@ -14,14 +14,8 @@ namespace Glimmerwing.Content.Characters
             {
                 Insect insect = Insect.BySkinId(skin)!;
                 GameObject go = GameObject.CreateTemplate("Ghost " + insect.Name);
-                SkeletonAnimation sa = go.AddComponent<SkeletonAnimation>();
-                sa.skeletonData = InsectSkeletons.Get(insect);
-                sa.initialSkinName = SkeletonData.DefaultSkinName;
-                sa.startingAnimation = insect.Name + "_animation1";
-                sa.startingLoop = true;
-                sa.sortingLayerName = CharacterEffects.CharactersLayer;
                 // Behind the player's own figure.
-                sa.sortingOrder = 9;
+                CharacterTemplates.AddFigure(go, insect, 9);
                 list.Add(go);
             }
             return list;

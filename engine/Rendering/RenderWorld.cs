@@ -273,41 +273,34 @@ namespace Glimmerwing.Engine
                 int lo = (int)MathF.Floor(view.xMin / CellWidth), hi = (int)MathF.Floor(view.xMax / CellWidth);
                 for (int x = lo; x <= hi; x++)
                 {
-                    if (!cells.TryGetValue(x, out CullCell? cell)) continue;
-                    var entries = cell.entries;
-                    for (int i = 0; i < entries.Count; i++)
-                    {
-                        var e = entries[i];
-                        Renderer r = e.r;
-                        if (r.collectStamp == now || !CullCell.Live(e)) continue;
-                        r.collectStamp = now;
-                        if (r.restYMax < view.yMin || r.restYMin > view.yMax || !r.HasContent) continue;
-                        Bounds b = r.bounds;
-                        if (Meets(b, view)) Take(r, now);
-                    }
+                    if (cells.TryGetValue(x, out CullCell? cell)) CollectCell(cell, view, now, restYFirst: true);
                 }
             }
             else
             {
                 // A view too wide for the cells: every resting renderer is a candidate.
-                foreach (CullCell cell in cells.Values)
-                {
-                    var entries = cell.entries;
-                    for (int i = 0; i < entries.Count; i++)
-                    {
-                        var e = entries[i];
-                        Renderer r = e.r;
-                        if (r.collectStamp == now || !CullCell.Live(e)) continue;
-                        r.collectStamp = now;
-                        if (r.HasContent && Meets(r.bounds, view)) Take(r, now);
-                    }
-                }
+                foreach (CullCell cell in cells.Values) CollectCell(cell, view, now, restYFirst: false);
             }
 
             walkingCells = false;
             for (int i = 0; i < visible.Count; i++) RefreshLayer(visible[i]);
             if (visible.Count > 1) visible.Sort(order);
             return visible;
+        }
+
+        /// <summary>A cell's renderers that meet the view; each is looked at once a collection.</summary>
+        private void CollectCell(CullCell cell, Rect view, int now, bool restYFirst)
+        {
+            var entries = cell.entries;
+            for (int i = 0; i < entries.Count; i++)
+            {
+                var e = entries[i];
+                Renderer r = e.r;
+                if (r.collectStamp == now || !CullCell.Live(e)) continue;
+                r.collectStamp = now;
+                if (restYFirst && (r.restYMax < view.yMin || r.restYMin > view.yMax)) continue;
+                if (r.HasContent && Meets(r.bounds, view)) Take(r, now);
+            }
         }
 
         private void Take(Renderer r, int now)

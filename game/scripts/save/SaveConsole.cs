@@ -53,30 +53,8 @@ namespace Glimmerwing.Game
         }
 
         /// <summary>The start-up version check on that folder, as the splash runs it, then <see cref="Show"/>.</summary>
-        public static int Init(string folder, int totalLevelNumber, ILogSink log, TextWriter stdout, TextWriter stderr)
-        {
-            try { Directory.CreateDirectory(folder); }
-            catch (System.Exception ex) when (ex is IOException || ex is System.UnauthorizedAccessException || ex is System.ArgumentException || ex is System.NotSupportedException)
-            {
-                stderr.WriteLine($"The data folder {folder} cannot be used: {ex.Message}");
-                return Unreadable;
-            }
-            string? notWritten;
-            using (new EngineFront(folder, null, log))
-            {
-                var save = new GameObject("SaveData").AddComponent<SaveData>();
-                save.totalLevelNumber = totalLevelNumber;
-                save.VersionControl();
-                DiskWriter.Current.Drain();
-                notWritten = save.LastWriteError;
-            }
-            if (notWritten is not null)
-            {
-                stderr.WriteLine($"Could not write the save in {folder}: {notWritten}.");
-                return Unreadable;
-            }
-            return Show(folder, stdout, stderr);
-        }
+        public static int Init(string folder, int totalLevelNumber, ILogSink log, TextWriter stdout, TextWriter stderr) =>
+            Change(folder, totalLevelNumber, log, stdout, stderr, null);
 
         /// <summary>
         /// The start-up check, then picks <paramref name="level"/> as the level to play and opens the map
@@ -114,7 +92,7 @@ namespace Glimmerwing.Game
             });
         }
 
-        private static int Change(string folder, int totalLevelNumber, ILogSink log, TextWriter stdout, TextWriter stderr, System.Action<SaveData> change)
+        private static int Change(string folder, int totalLevelNumber, ILogSink log, TextWriter stdout, TextWriter stderr, System.Action<SaveData>? change)
         {
             try { Directory.CreateDirectory(folder); }
             catch (System.Exception ex) when (ex is IOException || ex is System.UnauthorizedAccessException || ex is System.ArgumentException || ex is System.NotSupportedException)
@@ -128,8 +106,11 @@ namespace Glimmerwing.Game
                 var save = new GameObject("SaveData").AddComponent<SaveData>();
                 save.totalLevelNumber = totalLevelNumber;
                 save.VersionControl();
-                change(save);
-                save.Save();
+                if (change is not null)
+                {
+                    change(save);
+                    save.Save();
+                }
                 DiskWriter.Current.Drain();
                 notWritten = save.LastWriteError;
             }
