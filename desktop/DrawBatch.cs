@@ -9,7 +9,8 @@ namespace Glimmerwing.Desktop
     /// texture become one draw call; switching textures starts the next. Everything is a quad
     /// (a triangle is a quad with its last corner doubled) so the draw mode never changes.
     /// A quad with a trimmed texture is drawn as the pieces that hold something, the opaque ones
-    /// without blending (the same pixels, and the rasteriser need not read what lies beneath).
+    /// without blending (the same pixels, and the rasteriser need not read what lies beneath);
+    /// an upright quad leaves out the tiles a later opaque item paints over.
     /// </summary>
     internal sealed class DrawBatch
     {
