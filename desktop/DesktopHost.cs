@@ -36,7 +36,7 @@ namespace Glimmerwing.Desktop
         private ControlBindings controls = null!;
         private HostFont font = null!;
         private TextureCache textures = null!;
-        private bool startupWork = true;
+        private bool startupWork = true, compactWhenLoaded;
         // How many times over the quads of a frame cover the window (overdraw included).
         private double coverSum, coverMax;
         private int coverFrames;
@@ -251,9 +251,13 @@ namespace Glimmerwing.Desktop
                     // heap; pack it once, in the frame that built that scene (already a long one) or once
                     // the painting ends, and hand the native heap's free pages back as well.
                     startupWork = false;
-                    System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                    NativeHeap.GiveBackFreePages();
+                    Compact();
+                }
+                else if (compactWhenLoaded && !loading)
+                {
+                    // After a resize, which stutters anyway.
+                    compactWhenLoaded = false;
+                    Compact();
                 }
                 sampler.Sample();
                 KeepIfDue(false);
@@ -362,13 +366,23 @@ namespace Glimmerwing.Desktop
             FitArt();
         }
 
+        private static void Compact()
+        {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.GiveBackFreePages();
+        }
+
         // A larger window may need the art painted larger; a smaller one keeps what it has.
         private void FitArt()
         {
             if (ArtDensity is null) return;
             float before = textures.Density;
             textures.Density = ArtDensity(width, height);
-            if (textures.Density != before) log.Info($"textures: painted at {textures.Density:0.###} of their size for {width}×{height}");
+            if (textures.Density == before) return;
+            log.Info($"textures: painted at {textures.Density:0.###} of their size for {width}×{height}");
+            // The larger paintings pass through the heap on their way to the GPU: pack it once they are up.
+            compactWhenLoaded = true;
         }
 
         private void DrawFrame()

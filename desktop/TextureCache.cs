@@ -100,14 +100,15 @@ namespace Glimmerwing.Desktop
                 foreach (KeyValuePair<Texture, Entry> kv in entries)
                     if (kv.Value.Density < d) grown.Add(kv.Key);
                 // Those being painted now are not up yet; they come again once their smaller copy is.
-                if (given is not null)
-                    foreach (Texture t in given)
+                if (ahead is not null)
+                    foreach (Texture t in ahead)
                         if (!entries.ContainsKey(t) && Wanted(t)) grown.Add(t);
                 later = grown;
             }
         }
         private float density = 1f;
-        private List<Texture>? given;
+        // Every texture the cache was told of, and those of them it paints ahead of their first drawing.
+        private List<Texture>? given, ahead;
 
         // Frames shown, from 1 so that 0 is never drawn.
         private int frame = 1;
@@ -153,9 +154,10 @@ namespace Glimmerwing.Desktop
         public void LoadLater(IReadOnlyList<Texture> all, Func<Texture, bool>? now = null)
         {
             given = new List<Texture>(all);
-            later = new List<Texture>(all.Count);
+            ahead = new List<Texture>(all.Count);
             foreach (Texture t in all)
-                if (now is null || now(t)) later.Add(t);
+                if (now is null || now(t)) ahead.Add(t);
+            later = new List<Texture>(ahead);
         }
 
         /// <summary>A new scene shows from this frame on: once it settles, groups it does not draw leave the GPU.</summary>
