@@ -57,6 +57,12 @@ namespace Glimmerwing.Desktop
         /// </summary>
         public Func<(Rect view, int width, int height)>? ScreenshotView { get; set; }
 
+        /// <summary>
+        /// The share of the art's pixels a window of this size shows, set before <see cref="Open"/>;
+        /// pictures are painted no larger than that. Unset, everything is painted at its own size.
+        /// </summary>
+        public Func<int, int, float>? ArtDensity { get; set; }
+
         public DesktopHost(EngineFront engine, HostOptions options)
         {
             this.engine = engine;
@@ -103,7 +109,8 @@ namespace Glimmerwing.Desktop
 
             font = HostFont.Load(log);
             TextMeasure.Metrics = new HostTextMetrics(font);
-            textures = new TextureCache(log);
+            textures = new TextureCache(log, ArtDensity?.Invoke(width, height) ?? 1f);
+            if (textures.Density < 1f) log.Info($"textures: painted at {textures.Density:0.###} of their size for {width}×{height}");
             batch.Textures = textures;
             world = new WorldDrawer(batch, textures, font, HostTextures.SoftDot());
             outline = new HazardOutline(batch, log);
@@ -235,8 +242,9 @@ namespace Glimmerwing.Desktop
                 }
                 else Raylib.PollInputEvents();
                 if (frames == 0) ReportFirstFrame();
-                bool loading = textures.AfterFrame(UploadBudgetMs);
                 bool built = !ReferenceEquals(engine.ActiveScene, shownBefore);
+                if (built) textures.SceneStarted();
+                bool loading = textures.AfterFrame(UploadBudgetMs);
                 if (startupWork && engine.ActiveScene.buildIndex != Glimmerwing.Game.SceneBuildIndex.Splash && (built || !loading))
                 {
                     // The start-up's paint buffers and the first scene after the splash leave a large, sparse
@@ -280,7 +288,7 @@ namespace Glimmerwing.Desktop
             long resident;
             using (var self = System.Diagnostics.Process.GetCurrentProcess()) resident = self.WorkingSet64;
             string line = FormattableString.Invariant(
-                $"memory: resident {resident / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB");
+                $"memory: resident {resident / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB; textures on the GPU {textures.Count} ({textures.GpuBytes / 1048576.0:F0} MB, painted at {textures.Density:0.###} of their size, {textures.Dropped} let go)");
             log.Info(line);
             Console.Out.WriteLine(line);
             if (coverFrames == 0) return;
@@ -351,6 +359,16 @@ namespace Glimmerwing.Desktop
             width = w;
             height = h;
             engine.SetScreenSize(width, height);
+            FitArt();
+        }
+
+        // A larger window may need the art painted larger; a smaller one keeps what it has.
+        private void FitArt()
+        {
+            if (ArtDensity is null) return;
+            float before = textures.Density;
+            textures.Density = ArtDensity(width, height);
+            if (textures.Density != before) log.Info($"textures: painted at {textures.Density:0.###} of their size for {width}×{height}");
         }
 
         private void DrawFrame()

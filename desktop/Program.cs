@@ -75,15 +75,15 @@ namespace Glimmerwing.Desktop
             {
                 if (options.Seed is int seed) engine.Seed(seed);
                 engine.Log.Info("data folder: " + folder);
-                using var host = new DesktopHost(engine, options);
+                using var host = new DesktopHost(engine, options) { ArtDensity = Glimmerwing.Content.Art.ArtScale.DensityFor };
                 if (!host.Open()) return 1;
                 DesktopServices services = DesktopServices.Install(ServiceOptions.FromShippedConfig());
                 host.Attach(services);
                 // The first scene's pictures are painted when its first frame draws them; every other
                 // one is painted off the main thread while it shows and uploaded a few a frame, so
                 // the first picture comes at once and nothing met later in play (the dash streak)
-                // is painted in the middle of a frame.
-                host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures());
+                // is painted in the middle of a frame. A world's backdrops wait for a level of that world.
+                host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures(), Glimmerwing.Content.Art.ArtLibrary.PaintedAtStart);
                 replay?.Start(engine);
                 engine.LoadScene(start);
                 return host.Run();
