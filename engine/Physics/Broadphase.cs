@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 
 namespace Glimmerwing.Engine
 {
@@ -241,12 +242,11 @@ namespace Glimmerwing.Engine
 
                 // Solid resting colliders matter only to a dynamic body or a trigger.
                 bool withSolids = m.placedAsTrigger || dynamic;
-                Vector2 ahead = mb.velocity * (dt * LookAheadSteps);
                 NearCache near = m.near ??= new NearCache();
                 if (near.triggerVersion != triggers.Version || near.solidVersion != solids.Version ||
                     near.withSolids != withSolids || !near.Covers(lo, hi))
                 {
-                    Gather(near, lo, hi, ahead, withSolids);
+                    Gather(near, lo, hi, mb.velocity * (dt * LookAheadSteps), withSolids);
                 }
                 AddHits(near, m, lo, hi);
 
@@ -255,7 +255,8 @@ namespace Glimmerwing.Engine
                 if (parked.Count > 0)
                 {
                     NearCache waiting = m.nearParked ??= new NearCache();
-                    if (waiting.triggerVersion != parked.Version || !waiting.Covers(lo, hi)) GatherParked(waiting, lo, hi, ahead, mb);
+                    if (waiting.triggerVersion != parked.Version || !waiting.Covers(lo, hi))
+                        GatherParked(waiting, lo, hi, mb.velocity * (dt * LookAheadSteps), mb);
                     AddHits(waiting, m, lo, hi);
                 }
 
@@ -275,6 +276,7 @@ namespace Glimmerwing.Engine
         private static bool Same(Vector2 a, Vector2 b) => a.x == b.x && a.y == b.y;
 
         /// <summary>The cached colliders that meet the box: the same ones as last step when the box has not moved.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private void AddHits(NearCache near, Collider2D m, Vector2 lo, Vector2 hi)
         {
             if (near.hitsValid && Same(near.hitsLo, lo) && Same(near.hitsHi, hi))
