@@ -16,6 +16,7 @@ namespace Glimmerwing.Desktop
 
         public static int Main(string[] args)
         {
+            NativeHeap.FewArenas();
             if (args.Length > 0 && args[0] == "save")
                 return SaveCommand.Run(args, Console.Out, Console.Error, TotalLevelNumber);
             if (args.Length > 0 && args[0] == "verify") return VerifyCommand.Run(args, Console.Out, Console.Error);

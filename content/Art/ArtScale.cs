@@ -28,7 +28,7 @@ namespace Glimmerwing.Content.Art
         public static float DensityFor(int screenWidth, int screenHeight)
         {
             Vector2 reference = new InterfaceStyle().ReferenceResolution;
-            float world = screenHeight / (World * new GameTuning().OrthographicSize * 2f);
+            float world = screenHeight / (World * GameTuning.Default.OrthographicSize * 2f);
             float ui = Math.Max(screenWidth / (reference.x * Ui), screenHeight / (reference.y * Ui));
             float needed = Math.Max(world, ui);
             return Math.Clamp(MathF.Ceiling(needed * 8f) / 8f, 0.125f, 1f);
