@@ -24,7 +24,7 @@ namespace Glimmerwing.Bench
         {
             // Thrown away: the first runs compile the scene's code for both.
             var warm = Stopwatch.StartNew();
-            while (warm.Elapsed.TotalSeconds < 3.0) { RunBatch(LongParts, out _, out _, out _, out _, out _, out _, out _); RunBatch(ShortParts, out _, out _, out _, out _, out _, out _, out _); }
+            while (warm.Elapsed.TotalSeconds < 3.0) { RunBatch(LongParts, out _, out _, out _, out _, out _, out _, out _, out _); RunBatch(ShortParts, out _, out _, out _, out _, out _, out _, out _, out _); }
             Line(ShortParts);
             Line(LongParts);
         }
@@ -34,14 +34,14 @@ namespace Glimmerwing.Bench
             var step = new double[Batches];
             var collect = new double[Batches];
             var still = new double[Batches];
-            int drawn = 0, moving = 0, fixedWalked = 0, skeletons = 0;
-            for (int b = 0; b < Batches; b++) RunBatch(parts, out step[b], out collect[b], out still[b], out drawn, out moving, out fixedWalked, out skeletons);
+            int drawn = 0, moving = 0, parked = 0, fixedWalked = 0, skeletons = 0;
+            for (int b = 0; b < Batches; b++) RunBatch(parts, out step[b], out collect[b], out still[b], out drawn, out moving, out parked, out fixedWalked, out skeletons);
             Figures s = Figures.Of(step, 0), c = Figures.Of(collect, 0), st = Figures.Of(still, 0);
             Console.WriteLine(FormattableString.Invariant(
-                $"level parts={parts} {Measure.Us("step", s)} {Measure.Us("collect", c)} {Measure.Us("collect_still", st)} engine_frame_us_min={s.Min + c.Min:F1} drawn_last={drawn} moving_colliders={moving} fixed_updates={fixedWalked} skeletons_advancing={skeletons} {Measure.Load()}"));
+                $"level parts={parts} {Measure.Us("step", s)} {Measure.Us("collect", c)} {Measure.Us("collect_still", st)} engine_frame_us_min={s.Min + c.Min:F1} drawn_last={drawn} moving_colliders={moving} parked_colliders={parked} fixed_updates={fixedWalked} skeletons_advancing={skeletons} {Measure.Load()}"));
         }
 
-        private static void RunBatch(int parts, out double stepUs, out double collectUs, out double stillUs, out int drawn, out int bodies, out int fixedWalked, out int skeletons)
+        private static void RunBatch(int parts, out double stepUs, out double collectUs, out double stillUs, out int drawn, out int bodies, out int parked, out int fixedWalked, out int skeletons)
         {
             var registry = new SceneRegistry();
             // The part templates belong to one engine, so the level is made inside the scene's.
@@ -67,6 +67,7 @@ namespace Glimmerwing.Bench
             }
             GameEngine e = host.Engine;
             bodies = e.Physics.MovingCount;
+            parked = e.Physics.ParkedCount;
             fixedWalked = e.fixedList.Count;
             skeletons = e.Skeletons.Count;
 

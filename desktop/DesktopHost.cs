@@ -36,7 +36,7 @@ namespace Glimmerwing.Desktop
         private ControlBindings controls = null!;
         private HostFont font = null!;
         private TextureCache textures = null!;
-        private bool startupWork = true;
+        private bool startupWork = true, compactWhenLoaded;
         // How many times over the quads of a frame cover the window (overdraw included).
         private double coverSum, coverMax;
         private int coverFrames;
@@ -56,6 +56,12 @@ namespace Glimmerwing.Desktop
         /// frame (the gallery's whole grid, however far it scrolls).
         /// </summary>
         public Func<(Rect view, int width, int height)>? ScreenshotView { get; set; }
+
+        /// <summary>
+        /// The share of the art's pixels a window of this size shows, set before <see cref="Open"/>;
+        /// pictures are painted no larger than that. Unset, everything is painted at its own size.
+        /// </summary>
+        public Func<int, int, float>? ArtDensity { get; set; }
 
         public DesktopHost(EngineFront engine, HostOptions options)
         {
@@ -103,7 +109,8 @@ namespace Glimmerwing.Desktop
 
             font = HostFont.Load(log);
             TextMeasure.Metrics = new HostTextMetrics(font);
-            textures = new TextureCache(log);
+            textures = new TextureCache(log, ArtDensity?.Invoke(width, height) ?? 1f);
+            if (textures.Density < 1f) log.Info($"textures: painted at {textures.Density:0.###} of their size for {width}×{height}");
             batch.Textures = textures;
             world = new WorldDrawer(batch, textures, font, HostTextures.SoftDot());
             outline = new HazardOutline(batch, log);
@@ -235,17 +242,22 @@ namespace Glimmerwing.Desktop
                 }
                 else Raylib.PollInputEvents();
                 if (frames == 0) ReportFirstFrame();
-                bool loading = textures.AfterFrame(UploadBudgetMs);
                 bool built = !ReferenceEquals(engine.ActiveScene, shownBefore);
+                if (built) textures.SceneStarted();
+                bool loading = textures.AfterFrame(UploadBudgetMs);
                 if (startupWork && engine.ActiveScene.buildIndex != Glimmerwing.Game.SceneBuildIndex.Splash && (built || !loading))
                 {
                     // The start-up's paint buffers and the first scene after the splash leave a large, sparse
                     // heap; pack it once, in the frame that built that scene (already a long one) or once
                     // the painting ends, and hand the native heap's free pages back as well.
                     startupWork = false;
-                    System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                    NativeHeap.GiveBackFreePages();
+                    Compact();
+                }
+                else if (compactWhenLoaded && !loading)
+                {
+                    // After a resize, which stutters anyway.
+                    compactWhenLoaded = false;
+                    Compact();
                 }
                 sampler.Sample();
                 KeepIfDue(false);
@@ -280,7 +292,7 @@ namespace Glimmerwing.Desktop
             long resident;
             using (var self = System.Diagnostics.Process.GetCurrentProcess()) resident = self.WorkingSet64;
             string line = FormattableString.Invariant(
-                $"memory: resident {resident / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB");
+                $"memory: resident {resident / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB; textures on the GPU {textures.Count} ({textures.GpuBytes / 1048576.0:F0} MB, painted at {textures.Density:0.###} of their size, {textures.Dropped} let go)");
             log.Info(line);
             Console.Out.WriteLine(line);
             if (coverFrames == 0) return;
@@ -351,6 +363,26 @@ namespace Glimmerwing.Desktop
             width = w;
             height = h;
             engine.SetScreenSize(width, height);
+            FitArt();
+        }
+
+        private static void Compact()
+        {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.GiveBackFreePages();
+        }
+
+        // A larger window may need the art painted larger; a smaller one keeps what it has.
+        private void FitArt()
+        {
+            if (ArtDensity is null) return;
+            float before = textures.Density;
+            textures.Density = ArtDensity(width, height);
+            if (textures.Density == before) return;
+            log.Info($"textures: painted at {textures.Density:0.###} of their size for {width}×{height}");
+            // The larger paintings pass through the heap on their way to the GPU: pack it once they are up.
+            compactWhenLoaded = true;
         }
 
         private void DrawFrame()

@@ -17,6 +17,9 @@ namespace Glimmerwing.Desktop
         private readonly double[] works = new double[Kept];
         private int frames, measured, exact;
         private double sum, worst, workSum, workWorst;
+        // The slowest frames' work and their numbers, slowest first.
+        private readonly double[] slowWork = new double[5];
+        private readonly int[] slowFrame = new int[5];
         private long allocatedAtWarmUp;
 
         /// <summary>At the start of a frame: the time since the last one and the delta it became.</summary>
@@ -37,6 +40,17 @@ namespace Glimmerwing.Desktop
             if (frames <= WarmUp + 1) return;
             workSum += workSeconds;
             if (workSeconds > workWorst) workWorst = workSeconds;
+            if (workSeconds > slowWork[^1])
+            {
+                int i = slowWork.Length - 1;
+                for (; i > 0 && slowWork[i - 1] < workSeconds; i--)
+                {
+                    slowWork[i] = slowWork[i - 1];
+                    slowFrame[i] = slowFrame[i - 1];
+                }
+                slowWork[i] = workSeconds;
+                slowFrame[i] = frames - 1;
+            }
             int n = frames - WarmUp - 2;
             if (n < Kept) works[n] = workSeconds;
         }
@@ -59,7 +73,8 @@ namespace Glimmerwing.Desktop
             int worked = Math.Max(1, frames - WarmUp - 1);
             string line = $"frames: {frames}; after the first {WarmUp}: mean frame {sum / measured * 1000.0:F3} ms, longest {worst * 1000.0:F3} ms, " +
                 $"{exact * 100.0 / measured:F1} % paced as exactly 1/60 s; " +
-                $"work {workSum / worked * 1000.0:F3} ms a frame (p95 {Percentile(0.95) * 1000.0:F3} ms, longest {workWorst * 1000.0:F3} ms), {allocated / measured} bytes allocated a frame";
+                $"work {workSum / worked * 1000.0:F3} ms a frame (p95 {Percentile(0.95) * 1000.0:F3} ms, longest {workWorst * 1000.0:F3} ms), {allocated / measured} bytes allocated a frame; slowest frames:";
+            for (int i = 0; i < slowWork.Length && slowWork[i] > 0; i++) line += $" {slowFrame[i]} ({slowWork[i] * 1000.0:F1} ms)";
             // What --frames asked for: on standard output whatever the log shows, and in the log file.
             log.Info(line);
             Console.Out.WriteLine(line);

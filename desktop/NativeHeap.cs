@@ -17,7 +17,24 @@ namespace Glimmerwing.Desktop
             catch (Exception ex) when (ex is DllNotFoundException || ex is EntryPointNotFoundException) { }
         }
 
+        /// <summary>
+        /// Caps the heap's arenas at two: each thread that meets a busy arena would open one of its own,
+        /// and the dozens of painting and rasterising threads would each keep theirs half full.
+        /// </summary>
+        public static void FewArenas()
+        {
+            if (!OperatingSystem.IsLinux()) return;
+            try { mallopt(ArenaMax, 2); }
+            catch (Exception ex) when (ex is DllNotFoundException || ex is EntryPointNotFoundException) { }
+        }
+
+        // M_ARENA_MAX in the C library's malloc.h.
+        private const int ArenaMax = -8;
+
         [DllImport("libc")]
         private static extern int malloc_trim(nuint pad);
+
+        [DllImport("libc")]
+        private static extern int mallopt(int param, int value);
     }
 }

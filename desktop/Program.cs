@@ -16,6 +16,7 @@ namespace Glimmerwing.Desktop
 
         public static int Main(string[] args)
         {
+            NativeHeap.FewArenas();
             if (args.Length > 0 && args[0] == "save")
                 return SaveCommand.Run(args, Console.Out, Console.Error, TotalLevelNumber);
             if (args.Length > 0 && args[0] == "verify") return VerifyCommand.Run(args, Console.Out, Console.Error);
@@ -75,15 +76,15 @@ namespace Glimmerwing.Desktop
             {
                 if (options.Seed is int seed) engine.Seed(seed);
                 engine.Log.Info("data folder: " + folder);
-                using var host = new DesktopHost(engine, options);
+                using var host = new DesktopHost(engine, options) { ArtDensity = Glimmerwing.Content.Art.ArtScale.DensityFor };
                 if (!host.Open()) return 1;
                 DesktopServices services = DesktopServices.Install(ServiceOptions.FromShippedConfig());
                 host.Attach(services);
                 // The first scene's pictures are painted when its first frame draws them; every other
                 // one is painted off the main thread while it shows and uploaded a few a frame, so
                 // the first picture comes at once and nothing met later in play (the dash streak)
-                // is painted in the middle of a frame.
-                host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures());
+                // is painted in the middle of a frame. A world's backdrops wait for a level of that world.
+                host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures(), Glimmerwing.Content.Art.ArtLibrary.PaintedAtStart);
                 replay?.Start(engine);
                 engine.LoadScene(start);
                 return host.Run();

@@ -2,6 +2,8 @@ using System;
 using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Threading.Tasks;
 using Glimmerwing.Engine;
 using Raylib_cs;
@@ -18,6 +20,12 @@ namespace Glimmerwing.Desktop
     /// long on one. A smooth texture gets its smaller copies (a mipmap chain, which on a software
     /// renderer costs more memory than the picture itself) only once it is drawn at less than half
     /// its size: it is painted again off the main thread with them and replaces the single level.
+    /// A scalable texture is painted only as large as the window can show it (<see cref="Density"/>):
+    /// a small window holds a fraction of the pixels, and a window grown past that paints them again
+    /// larger off the main thread, the smaller copy drawn until the larger one is up.
+    /// A few frames into each scene, the textures of groups that scene has not drawn (the splash's,
+    /// the other worlds' backdrops) leave the GPU, and the rest of each group it draws is painted
+    /// again off the main thread: only the art in use is held.
     /// </summary>
     internal sealed unsafe class TextureCache : IDisposable
     {
@@ -25,6 +33,10 @@ namespace Glimmerwing.Desktop
         {
             public Texture2D Gpu;
             public int Version;
+            // The density it was painted at (1 for a texture of one size).
+            public float Density;
+            // The last frame that drew it.
+            public int Drawn;
             // The parts that hold something; null when drawing it whole costs no more.
             public TextureTrim? Trim;
         }
@@ -35,18 +47,21 @@ namespace Glimmerwing.Desktop
         private readonly EngineLog log;
         private readonly Action<int> paintOne;
         private TextureTrim?[] pendingTrims = new TextureTrim?[64];
+        private byte[]?[] pendingPixels = new byte[]?[64];
 
-        // Painted off the main thread, waiting for their upload; the version they were painted at.
-        private readonly record struct Ready(Texture Texture, int Version, byte[]? Chain, int Levels, TextureTrim? Trim);
+        // Painted off the main thread, waiting for their upload: the version and density they were painted
+        // at, their pixels (null: the texture holds them at its own size), with the smaller copies below when Levels > 1.
+        private readonly record struct Ready(Texture Texture, int Version, float Density, byte[]? Pixels, int Width, int Height, int Levels, TextureTrim? Trim);
         private readonly ConcurrentQueue<Ready> ready = new ConcurrentQueue<Ready>();
         private List<Texture>? later;
         // Smooth textures drawn small enough to want their smaller copies, to get them off the main thread.
         private readonly List<Texture> wantCopies = new List<Texture>(16);
         // Smooth textures on the GPU as one level, by GPU id, watched for being drawn small.
-        private readonly Dictionary<uint, Texture> single = new Dictionary<uint, Texture>(256);
+        private readonly record struct OneLevel(Texture Texture, int Width, int Height);
+        private readonly Dictionary<uint, OneLevel> single = new Dictionary<uint, OneLevel>(256);
         private readonly HashSet<Texture> chained = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         private uint lastDrawn;
-        private Texture? lastSingle;
+        private OneLevel lastSingle;
         // Texels a screen pixel may cover before the single level sparkles.
         private const float MaxTexelsPerPixel = 2f;
         private Task? worker;
@@ -57,15 +72,70 @@ namespace Glimmerwing.Desktop
         public int Painted { get; private set; }
         public int Count => entries.Count;
 
-        public TextureCache(EngineLog log)
+        /// <summary>What the GPU copies hold, smaller copies included (on a software GL, memory of this process).</summary>
+        public long GpuBytes
+        {
+            get
+            {
+                long sum = 0;
+                foreach (Entry e in entries.Values)
+                    if (e.Gpu.Id != 0) sum += (long)e.Gpu.Width * e.Gpu.Height * 4 * (e.Gpu.Mipmaps > 1 ? 4 : 3) / 3;
+                return sum;
+            }
+        }
+
+        /// <summary>
+        /// The share of a scalable texture's pixels, along each side, that is painted (0…1). Raising it
+        /// paints what was painted smaller again off the main thread; lowering it keeps what is there.
+        /// </summary>
+        public float Density
+        {
+            get => density;
+            set
+            {
+                float d = Math.Clamp(value, 0.01f, 1f);
+                if (!(d > density)) return;
+                density = d;
+                var grown = new List<Texture>(later ?? (IEnumerable<Texture>)Array.Empty<Texture>());
+                foreach (KeyValuePair<Texture, Entry> kv in entries)
+                    if (kv.Value.Density < d) grown.Add(kv.Key);
+                // Those being painted now are not up yet; they come again once their smaller copy is.
+                if (ahead is not null)
+                    foreach (Texture t in ahead)
+                        if (!entries.ContainsKey(t) && Wanted(t)) grown.Add(t);
+                later = grown;
+            }
+        }
+        private float density = 1f;
+        // Every texture the cache was told of, and those of them it paints ahead of their first drawing.
+        private List<Texture>? given, ahead;
+
+        // Frames shown, from 1 so that 0 is never drawn.
+        private int frame = 1;
+        private readonly TextureGroups groups = new TextureGroups();
+
+        public int Dropped { get; private set; }
+
+        public TextureCache(EngineLog log, float density = 1f)
         {
             this.log = log;
+            this.density = Math.Clamp(density, 0.01f, 1f);
             paintOne = i =>
             {
                 Texture t = pending[i];
-                pendingTrims[i] = TrimOf(t, t.GetPixels());
+                (int w, int h) = t.SizeFor(density);
+                byte[]? own = PaintedAt(t, w, h);
+                pendingPixels[i] = own;
+                pendingTrims[i] = TrimOf(own ?? t.GetPixels(), w, h);
             };
         }
+
+        // A texture painted at its own size needs no other, whatever the density.
+        private static float PaintedDensity(Texture t, int w, int h, float d) => w == t.width && h == t.height ? 1f : d;
+
+        // A fresh smaller painting, or null when the texture's own pixels are the size wanted.
+        private static byte[]? PaintedAt(Texture t, int w, int h) =>
+            w == t.width && h == t.height ? null : t.PaintAt(w, h);
 
         /// <summary>
         /// Paints and uploads these textures now, all cores painting, so that none of them is painted
@@ -81,7 +151,47 @@ namespace Glimmerwing.Desktop
         /// Paints these textures off the main thread once the first frame has shown, then uploads
         /// them a few at a time from <see cref="AfterFrame"/>.
         /// </summary>
-        public void LoadLater(IReadOnlyList<Texture> all) => later = new List<Texture>(all);
+        public void LoadLater(IReadOnlyList<Texture> all, Func<Texture, bool>? now = null)
+        {
+            given = new List<Texture>(all);
+            ahead = new List<Texture>(all.Count);
+            foreach (Texture t in all)
+                if (now is null || now(t)) ahead.Add(t);
+            later = new List<Texture>(ahead);
+        }
+
+        /// <summary>A new scene shows from this frame on: once it settles, groups it does not draw leave the GPU.</summary>
+        public void SceneStarted() => groups.SceneStarted(frame);
+
+        private bool Wanted(Texture t) => groups.Keeps(t.group);
+
+        private void Settle()
+        {
+            foreach (KeyValuePair<Texture, Entry> kv in entries)
+                if (kv.Key.group is string g) groups.Saw(g, kv.Value.Drawn);
+            groups.Settle();
+            List<Texture>? drop = null;
+            foreach (KeyValuePair<Texture, Entry> kv in entries)
+                if (!groups.Keeps(kv.Key.group)) (drop ??= new List<Texture>()).Add(kv.Key);
+            if (drop is not null)
+            {
+                foreach (Texture t in drop)
+                {
+                    if (entries.Remove(t, out Entry e) && e.Gpu.Id != 0) Unload(e.Gpu);
+                    t.ReleasePixels();
+                }
+                Dropped += drop.Count;
+                NativeHeap.GiveBackFreePages();
+            }
+            // The rest of a group in use, painted ahead so none waits for its first drawing.
+            if (given is null) return;
+            List<Texture>? more = null;
+            foreach (Texture t in given)
+                if (groups.InUse(t.group) && !entries.ContainsKey(t)) (more ??= new List<Texture>()).Add(t);
+            if (more is null) return;
+            if (later is not null) more.AddRange(later);
+            later = more;
+        }
 
         /// <summary>
         /// After each frame: starts the painting of what waits, and uploads painted textures for
@@ -90,7 +200,9 @@ namespace Glimmerwing.Desktop
         public bool AfterFrame(double budgetMs)
         {
             lastDrawn = 0;
-            lastSingle = null;
+            lastSingle = default;
+            frame++;
+            if (groups.Due(frame)) Settle();
             if (worker is null || worker.IsCompleted)
             {
                 List<Texture>? todo = TakeWork();
@@ -118,7 +230,7 @@ namespace Glimmerwing.Desktop
             if (later is not null)
             {
                 foreach (Texture t in later)
-                    if (!entries.TryGetValue(t, out Entry e) || e.Version != t.version) todo.Add(t);
+                    if ((!entries.TryGetValue(t, out Entry e) || e.Version != t.version || e.Density < density) && Wanted(t)) todo.Add(t);
                 later = null;
             }
             todo.AddRange(wantCopies);
@@ -130,17 +242,20 @@ namespace Glimmerwing.Desktop
         {
             try
             {
+                float d = density;
                 Parallel.For(0, todo.Count, i =>
                 {
                     Texture t = todo[i];
                     int version = t.version;
-                    ReadOnlySpan<byte> px = t.GetPixels();
-                    TextureTrim? trim = TrimOf(t, px);
-                    if (!t.smooth || !chained.Contains(t)) { ready.Enqueue(new Ready(t, version, null, 1, trim)); return; }
-                    byte[] chain = MipChain.Build(px, t.width, t.height, out int levels);
+                    (int w, int h) = t.SizeFor(d);
+                    byte[]? own = PaintedAt(t, w, h);
+                    ReadOnlySpan<byte> px = own ?? t.GetPixels();
+                    TextureTrim? trim = TrimOf(px, w, h);
+                    if (!t.smooth || !chained.Contains(t)) { ready.Enqueue(new Ready(t, version, d, own, w, h, 1, trim)); return; }
+                    byte[] chain = MipChain.Build(px, w, h, out int levels);
                     // The chain holds the picture now; the held copy would only double it.
                     t.ReleasePixels();
-                    ready.Enqueue(new Ready(t, version, chain, levels, trim));
+                    ready.Enqueue(new Ready(t, version, d, chain, w, h, levels, trim));
                 });
             }
             catch (Exception ex)
@@ -155,25 +270,27 @@ namespace Glimmerwing.Desktop
             Texture t = r.Texture;
             if (t.version != r.Version) return;
             bool have = entries.TryGetValue(t, out Entry e) && e.Version == r.Version;
-            if (r.Chain is null)
+            float at = PaintedDensity(t, r.Width, r.Height, r.Density);
+            bool current = have && e.Density >= at;
+            if (r.Levels <= 1)
             {
-                if (!have) Upload(t, r.Trim);
+                if (!current) Upload(t, r.Trim, r.Pixels, r.Width, r.Height, at);
                 return;
             }
-            if (have && (e.Gpu.Id == 0 || e.Gpu.Mipmaps > 1)) return;
-            fixed (byte* p = r.Chain)
+            if (current && (e.Gpu.Id == 0 || e.Gpu.Mipmaps > 1)) return;
+            fixed (byte* p = r.Pixels)
             {
-                var image = new Raylib_cs.Image { Data = p, Width = t.width, Height = t.height, Mipmaps = r.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new Raylib_cs.Image { Data = p, Width = r.Width, Height = r.Height, Mipmaps = r.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
                 Texture2D gpu = Raylib.LoadTextureFromImage(image);
                 if (gpu.Id == 0)
                 {
-                    if (!have) log.Error($"texture '{t.name}' ({t.width}×{t.height}) could not be uploaded; it is tried again when drawn");
+                    if (!have) log.Error($"texture '{t.name}' ({r.Width}×{r.Height}) could not be uploaded; it is tried again when drawn");
                     return;
                 }
                 if (have) Unload(e.Gpu);
                 Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
                 Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-                entries[t] = new Entry { Gpu = gpu, Version = r.Version, Trim = r.Trim };
+                entries[t] = new Entry { Gpu = gpu, Version = r.Version, Density = at, Trim = r.Trim };
             }
             Painted++;
             t.ReleasePixels();
@@ -184,12 +301,21 @@ namespace Glimmerwing.Desktop
         {
             if (pending.Count == 0) return;
             long start = Stopwatch.GetTimestamp();
-            if (pendingTrims.Length < pending.Count) pendingTrims = new TextureTrim?[pending.Count * 2];
+            if (pendingTrims.Length < pending.Count)
+            {
+                pendingTrims = new TextureTrim?[pending.Count * 2];
+                pendingPixels = new byte[]?[pending.Count * 2];
+            }
             if (pending.Count > 1) Parallel.For(0, pending.Count, paintOne);
             else paintOne(0);
             long painted = Stopwatch.GetTimestamp();
-            for (int i = 0; i < pending.Count; i++) Upload(pending[i], pendingTrims[i]);
+            for (int i = 0; i < pending.Count; i++)
+            {
+                (int w, int h) = pending[i].SizeFor(density);
+                Upload(pending[i], pendingTrims[i], pendingPixels[i], w, h, PaintedDensity(pending[i], w, h, density));
+            }
             Array.Clear(pendingTrims);
+            Array.Clear(pendingPixels);
             PaintMilliseconds += Stopwatch.GetElapsedTime(start, painted).TotalMilliseconds;
             UploadMilliseconds += Stopwatch.GetElapsedTime(painted).TotalMilliseconds;
             Painted += pending.Count;
@@ -208,8 +334,10 @@ namespace Glimmerwing.Desktop
         /// <summary>As <see cref="Id(Texture)"/>, with the parts of the texture that hold something (null: draw it whole).</summary>
         public uint Id(Texture t, out TextureTrim? trim)
         {
-            if (entries.TryGetValue(t, out Entry e) && e.Version == t.version)
+            ref Entry e = ref CollectionsMarshal.GetValueRefOrNullRef(entries, t);
+            if (!Unsafe.IsNullRef(ref e) && e.Version == t.version)
             {
+                e.Drawn = frame;
                 trim = e.Trim;
                 return e.Gpu.Id;
             }
@@ -219,47 +347,49 @@ namespace Glimmerwing.Desktop
         }
 
         // Worth having for a texture large enough to hold empty cells and with some to leave out or some opaque.
-        private static TextureTrim? TrimOf(Texture t, ReadOnlySpan<byte> pixels)
+        private static TextureTrim? TrimOf(ReadOnlySpan<byte> pixels, int w, int h)
         {
-            if (t.width < 4 * TextureTrim.DefaultCell || t.height < 4 * TextureTrim.DefaultCell) return null;
-            if (pixels.Length < t.width * t.height * 4) return null;
-            return TextureTrim.Graded(pixels, t.width, t.height);
+            if (w < 4 * TextureTrim.DefaultCell || h < 4 * TextureTrim.DefaultCell) return null;
+            if (pixels.Length < w * h * 4) return null;
+            return TextureTrim.Graded(pixels, w, h);
         }
 
-        private void Upload(Texture t, TextureTrim? trim)
+        // Uploads own pixels (painted smaller) or, when null, the texture's own, w × h either way.
+        private void Upload(Texture t, TextureTrim? trim, byte[]? own, int w, int h, float paintedAt)
         {
-            ReadOnlySpan<byte> pixels = t.GetPixels();
+            ReadOnlySpan<byte> pixels = own ?? t.GetPixels();
             int version = t.version;
-            if (pixels.Length < t.width * t.height * 4) return;
+            if (pixels.Length < w * h * 4) return;
             entries.TryGetValue(t, out Entry e);
             fixed (byte* p = pixels)
             {
-                if (e.Gpu.Id != 0 && e.Gpu.Width == t.width && e.Gpu.Height == t.height && e.Gpu.Mipmaps <= 1)
+                if (e.Gpu.Id != 0 && e.Gpu.Width == w && e.Gpu.Height == h && e.Gpu.Mipmaps <= 1)
                 {
                     Raylib.UpdateTexture(e.Gpu, p);
                 }
                 else
                 {
                     if (e.Gpu.Id != 0) Unload(e.Gpu);
-                    var image = new Raylib_cs.Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    var image = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                     e.Gpu = Raylib.LoadTextureFromImage(image);
                     if (e.Gpu.Id == 0)
                     {
-                        log.Error($"texture '{t.name}' ({t.width}×{t.height}) could not be uploaded; it draws as nothing");
-                        entries[t] = new Entry { Gpu = default, Version = version };
+                        log.Error($"texture '{t.name}' ({w}×{h}) could not be uploaded; it draws as nothing");
+                        entries[t] = new Entry { Gpu = default, Version = version, Density = paintedAt };
                         return;
                     }
                     Raylib.SetTextureWrap(e.Gpu, TextureWrap.Clamp);
                 }
             }
             e.Version = version;
+            e.Density = paintedAt;
             e.Trim = trim;
             entries[t] = e;
             if (t.smooth && e.Gpu.Mipmaps <= 1)
             {
                 // One level until it is drawn small (see Drawn).
                 Raylib.SetTextureFilter(e.Gpu, TextureFilter.Bilinear);
-                if (!chained.Contains(t)) single[e.Gpu.Id] = t;
+                if (!chained.Contains(t)) single[e.Gpu.Id] = new OneLevel(t, w, h);
                 else wantCopies.Add(t);
             }
             else Raylib.SetTextureFilter(e.Gpu, t.smooth ? TextureFilter.Trilinear : TextureFilter.Point);
@@ -280,18 +410,18 @@ namespace Glimmerwing.Desktop
                 lastDrawn = id;
                 single.TryGetValue(id, out lastSingle);
             }
-            Texture? t = lastSingle;
-            if (t is null) return;
-            if (TexelsPerPixel(t, x1 - x0, y1 - y0, u1 - u0, v1 - v0) <= MaxTexelsPerPixel
-                && TexelsPerPixel(t, x2 - x1, y2 - y1, u2 - u1, v2 - v1) <= MaxTexelsPerPixel) return;
+            OneLevel s = lastSingle;
+            if (s.Texture is null) return;
+            if (TexelsPerPixel(s, x1 - x0, y1 - y0, u1 - u0, v1 - v0) <= MaxTexelsPerPixel
+                && TexelsPerPixel(s, x2 - x1, y2 - y1, u2 - u1, v2 - v1) <= MaxTexelsPerPixel) return;
             single.Remove(id);
-            lastSingle = null;
-            wantCopies.Add(t);
+            lastSingle = default;
+            wantCopies.Add(s.Texture);
         }
 
-        private static float TexelsPerPixel(Texture t, float dx, float dy, float du, float dv)
+        private static float TexelsPerPixel(OneLevel s, float dx, float dy, float du, float dv)
         {
-            float texels = MathF.Sqrt(du * t.width * (du * t.width) + dv * t.height * (dv * t.height));
+            float texels = MathF.Sqrt(du * s.Width * (du * s.Width) + dv * s.Height * (dv * s.Height));
             float pixels = MathF.Sqrt(dx * dx + dy * dy);
             return pixels < 1f ? texels : texels / pixels;
         }
@@ -300,7 +430,7 @@ namespace Glimmerwing.Desktop
         {
             single.Remove(gpu.Id);
             lastDrawn = 0;
-            lastSingle = null;
+            lastSingle = default;
             Raylib.UnloadTexture(gpu);
         }
 

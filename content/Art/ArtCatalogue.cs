@@ -12,6 +12,12 @@ namespace Glimmerwing.Content.Art
 
         public static IReadOnlyList<ArtEntry> All => all.Value;
 
+        /// <summary>The studio card and the splash's night forest: shown once, at launch.</summary>
+        public const string SplashGroup = "splash";
+
+        /// <summary>The menu scene's large backdrops: its home and the map.</summary>
+        public const string MenuGroup = "menu";
+
         public static ArtEntry Get(string name) =>
             byName.Value.TryGetValue(name, out ArtEntry? e) ? e : throw new KeyNotFoundException("no picture named " + name);
 
@@ -111,14 +117,14 @@ namespace Glimmerwing.Content.Art
             list.AddRange(UiArt.Entries());
             list.AddRange(MapArt.Entries());
             list.AddRange(ShopArt.Entries());
-            list.Add(new ArtEntry("splash_studio_mark", 720, 720, SplashArt.Mark) { PixelsPerUnit = ArtScale.Ui });
-            list.Add(new ArtEntry("splash_studio_name", 1200, 240, SplashArt.Name) { PixelsPerUnit = ArtScale.Ui });
-            list.Add(new ArtEntry("splash_night", 1024, 576, SplashTitleArt.Night) { PixelsPerUnit = ArtScale.Ui });
-            list.Add(new ArtEntry("splash_forest", 2048, 1024, BackdropArt.Splash) { PixelsPerUnit = ArtScale.Ui });
+            list.Add(new ArtEntry("splash_studio_mark", 720, 720, SplashArt.Mark) { PixelsPerUnit = ArtScale.Ui, Group = SplashGroup });
+            list.Add(new ArtEntry("splash_studio_name", 1200, 240, SplashArt.Name) { PixelsPerUnit = ArtScale.Ui, Group = SplashGroup });
+            list.Add(new ArtEntry("splash_night", 1024, 576, SplashTitleArt.Night) { PixelsPerUnit = ArtScale.Ui, Group = SplashGroup });
+            list.Add(new ArtEntry("splash_forest", 2048, 1024, BackdropArt.Splash) { PixelsPerUnit = ArtScale.Ui, Group = SplashGroup });
             list.Add(new ArtEntry("splash_title", 1400, 360, SplashTitleArt.Title) { PixelsPerUnit = ArtScale.Ui });
             list.Add(new ArtEntry("menu_highlight", 256, 256, MenuArt.Highlight) { PixelsPerUnit = ArtScale.Ui });
-            list.Add(new ArtEntry("menu_backdrop", 2688, 2016, BackdropArt.Menu) { PixelsPerUnit = ArtScale.Ui, PivotY = 0f });
-            list.Add(new ArtEntry("map_backdrop", 2048, 1242, BackdropArt.Map) { PixelsPerUnit = ArtScale.Ui, TilesHorizontally = true, PivotX = 0f, PivotY = 0f });
+            list.Add(new ArtEntry("menu_backdrop", 2688, 2016, BackdropArt.Menu) { PixelsPerUnit = ArtScale.Ui, PivotY = 0f, Group = MenuGroup });
+            list.Add(new ArtEntry("map_backdrop", 2048, 1242, BackdropArt.Map) { PixelsPerUnit = ArtScale.Ui, TilesHorizontally = true, PivotX = 0f, PivotY = 0f, Group = MenuGroup });
 
             return list;
         }
@@ -155,7 +161,8 @@ namespace Glimmerwing.Content.Art
             paint(c, designWidth, designHeight);
         };
 
+        // A world's backdrop layer, shown only while a level of that world plays: its group is the world.
         static ArtEntry Tile(string name, int w, int h, float ppu, ArtPaint paint) =>
-            new ArtEntry(name, w, h, paint) { PixelsPerUnit = ppu, PivotX = 0.5f, PivotY = 0f, TilesHorizontally = true };
+            new ArtEntry(name, w, h, paint) { PixelsPerUnit = ppu, PivotX = 0.5f, PivotY = 0f, TilesHorizontally = true, Group = name.Substring(0, name.IndexOf('_')) };
     }
 }

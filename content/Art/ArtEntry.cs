@@ -17,6 +17,16 @@ namespace Glimmerwing.Content.Art
 
         public ArtBorder Border { get; init; }
 
+        /// <summary>The pictures shown only together with it, in one scene or one world; null when any scene may show it.</summary>
+        public string? Group { get; init; }
+
+        /// <summary>
+        /// How finely it is painted against the density its kind is made for on a 1440-pixel-high screen:
+        /// world art below the world density (soft far layers, the map) is coarser than 1; figures and
+        /// interface art are painted for their largest showing.
+        /// </summary>
+        public float Detail => PixelsPerUnit == ArtScale.Ui || PixelsPerUnit >= ArtScale.World ? 1f : PixelsPerUnit / ArtScale.World;
+
         public float WorldWidth => Width / PixelsPerUnit;
 
         public float WorldHeight => Height / PixelsPerUnit;

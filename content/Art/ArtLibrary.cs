@@ -47,6 +47,13 @@ namespace Glimmerwing.Content.Art
             return list;
         }
 
+        /// <summary>
+        /// Wanted from the launch on: everything but the worlds' backdrops, which only a level of their
+        /// world shows (it paints them as it loads).
+        /// </summary>
+        public static bool PaintedAtStart(Texture t) =>
+            t.group is null || t.group == ArtCatalogue.SplashGroup || t.group == ArtCatalogue.MenuGroup;
+
         /// <summary>Paints every texture that has no pixels yet, in parallel; returns the milliseconds spent.</summary>
         public static double PaintAll()
         {
@@ -78,7 +85,7 @@ namespace Glimmerwing.Content.Art
                 foreach (ArtEntry entry in Entries)
                 {
                     ArtEntry e = entry;
-                    var t = new Texture(e.Name, e.Width, e.Height, (rgba, w, h) => ArtPainter.PaintRgba(e).AsSpan().CopyTo(rgba));
+                    var t = new Texture(e.Name, e.Width, e.Height, (rgba, w, h) => ArtPainter.PaintInto(e, rgba, w, h), scalable: true) { detail = e.Detail, group = e.Group };
                     tex[e.Name] = t;
                     ArtBorder b = e.Border;
                     // Sliced interface pictures keep their border so a sliced image keeps its corners.

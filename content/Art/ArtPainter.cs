@@ -15,23 +15,44 @@ namespace Glimmerwing.Content.Art
         /// fully transparent pixels next to painted ones take their neighbours' colour, so filtering at an
         /// edge fades the colour out instead of darkening it towards black.
         /// </summary>
-        public static byte[] PaintRgba(ArtEntry entry, bool premultiplied = false)
+        public static byte[] PaintRgba(ArtEntry entry, bool premultiplied = false) =>
+            PaintRgba(entry, entry.Width, entry.Height, premultiplied);
+
+        /// <summary>As <see cref="PaintRgba(ArtEntry, bool)"/>, the whole picture scaled into <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+        public static byte[] PaintRgba(ArtEntry entry, int width, int height, bool premultiplied = false)
         {
-            // Pinned and not zeroed: the canvas clears it before painting anyway.
-            byte[] pixels = GC.AllocateUninitializedArray<byte>(checked((int)entry.ByteSize), pinned: true);
-            SKImageInfo info = new SKImageInfo(entry.Width, entry.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using (SKSurface surface = SKSurface.Create(info, Marshal.UnsafeAddrOfPinnedArrayElement(pixels, 0), entry.Width * 4)
-                ?? throw new InvalidOperationException("no surface for " + entry.Name))
-            {
-                Draw(entry, surface.Canvas);
-                surface.Flush();
-            }
-            if (!premultiplied)
-            {
-                Unpremultiply(pixels);
-                BleedIntoTransparent(pixels, entry.Width, entry.Height);
-            }
+            // Not zeroed: the canvas clears it before painting anyway.
+            byte[] pixels = GC.AllocateUninitializedArray<byte>(checked(width * height * 4));
+            PaintInto(entry, pixels, width, height, premultiplied);
             return pixels;
+        }
+
+        /// <summary>Paints the whole picture scaled into <paramref name="pixels"/>, <paramref name="width"/> × <paramref name="height"/> RGBA8.</summary>
+        public static unsafe void PaintInto(ArtEntry entry, Span<byte> pixels, int width, int height, bool premultiplied = false)
+        {
+            if (width < 1 || height < 1 || pixels.Length < checked(width * height * 4))
+                throw new ArgumentException($"{entry.Name}: {pixels.Length} bytes cannot hold {width}×{height} pixels", nameof(pixels));
+            int stride = width * 4;
+            fixed (byte* p = pixels)
+            {
+                var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+                using (SKSurface surface = SKSurface.Create(info, (IntPtr)p, stride)
+                    ?? throw new InvalidOperationException("no surface for " + entry.Name))
+                {
+                    SKCanvas canvas = surface.Canvas;
+                    canvas.Clear(SKColors.Transparent);
+                    // Painters draw in the picture's own pixels; a smaller copy is the same picture scaled.
+                    if (width != entry.Width || height != entry.Height) canvas.Scale((float)width / entry.Width, (float)height / entry.Height);
+                    int save = canvas.Save();
+                    entry.Paint(canvas, entry.Width, entry.Height);
+                    canvas.RestoreToCount(save);
+                    surface.Flush();
+                }
+                if (premultiplied) return;
+                Span<byte> rgba = new Span<byte>(p, height * stride);
+                Unpremultiply(rgba);
+                BleedIntoTransparent(rgba, width, height);
+            }
         }
 
         /// <summary>Every entry painted on all cores; the result lines up with the list.</summary>
@@ -52,15 +73,7 @@ namespace Glimmerwing.Content.Art
             return result;
         }
 
-        static void Draw(ArtEntry entry, SKCanvas canvas)
-        {
-            canvas.Clear(SKColors.Transparent);
-            int save = canvas.Save();
-            entry.Paint(canvas, entry.Width, entry.Height);
-            canvas.RestoreToCount(save);
-        }
-
-        static void Unpremultiply(byte[] px)
+        static void Unpremultiply(Span<byte> px)
         {
             for (int i = 0; i < px.Length; i += 4)
             {
@@ -76,7 +89,7 @@ namespace Glimmerwing.Content.Art
             }
         }
 
-        static void BleedIntoTransparent(byte[] px, int w, int h)
+        static void BleedIntoTransparent(Span<byte> px, int w, int h)
         {
             int stride = w * 4;
             for (int y = 0; y < h; y++)

@@ -1,3 +1,7 @@
+using System;
+using Glimmerwing.Content.Scenes;
+using Glimmerwing.Engine;
+
 namespace Glimmerwing.Content.Art
 {
     /// <summary>The pixel densities the catalogue paints at.</summary>
@@ -14,5 +18,20 @@ namespace Glimmerwing.Content.Art
 
         /// <summary>Outline of world art in world units (about 3 px at 1080p).</summary>
         public const float WorldLine = 4f / World;
+
+        /// <summary>
+        /// The share of the catalogue's pixels (along each side) a screen of this size shows at most:
+        /// world art fills a 1440-pixel height, interface art a canvas 1.5 times its reference in the
+        /// direction it matches. Rounded up to an eighth, so a shaking camera's slight zoom stays sharp
+        /// and a few pixels of resizing do not ask for a new painting.
+        /// </summary>
+        public static float DensityFor(int screenWidth, int screenHeight)
+        {
+            Vector2 reference = new InterfaceStyle().ReferenceResolution;
+            float world = screenHeight / (World * GameTuning.Default.OrthographicSize * 2f);
+            float ui = Math.Max(screenWidth / (reference.x * Ui), screenHeight / (reference.y * Ui));
+            float needed = Math.Max(world, ui);
+            return Math.Clamp(MathF.Ceiling(needed * 8f) / 8f, 0.125f, 1f);
+        }
     }
 }

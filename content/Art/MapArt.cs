@@ -46,9 +46,9 @@ namespace Glimmerwing.Content.Art
         {
             ArtPaint[] painters = { Forest, Village, Desert, Swamp, City, Ice };
             for (int t = 0; t < ThemeNames.Length; t++)
-                yield return new ArtEntry(RegionTile(t), W, H, painters[t]) { PixelsPerUnit = Density, TilesHorizontally = true, PivotX = 0f, PivotY = 0f };
+                yield return new ArtEntry(RegionTile(t), W, H, painters[t]) { PixelsPerUnit = Density, TilesHorizontally = true, PivotX = 0f, PivotY = 0f, Group = ArtCatalogue.MenuGroup };
             yield return new ArtEntry(Moon, 240, 240, PaintMoon) { PixelsPerUnit = Density };
-            yield return new ArtEntry(Seam, 160, 512, PaintSeam) { PixelsPerUnit = Density, PivotX = 0f, PivotY = 0f };
+            yield return new ArtEntry(Seam, 160, 512, PaintSeam) { PixelsPerUnit = Density, PivotX = 0f, PivotY = 0f, Group = ArtCatalogue.MenuGroup };
         }
 
         // Heights in pixels from the top of the tile, measured on the landscape band (the bottom 621 px).

@@ -12,6 +12,8 @@ namespace Glimmerwing.Engine
         Moving,
         /// <summary>On a body whose simulation is off: meets nothing.</summary>
         Idle,
+        /// <summary>A trigger on a body pinned on every axis: kept by place like a resting one, though it meets resting colliders.</summary>
+        Parked,
     }
 
     /// <summary>
@@ -54,7 +56,8 @@ namespace Glimmerwing.Engine
         [NonSerialized] internal int cellX0, cellY0, cellX1, cellY1;
         [NonSerialized] internal bool oversize;
         [NonSerialized] internal Collider2D? nextWatcher;
-        [NonSerialized] internal NearCache? near;
+        [NonSerialized] internal NearCache? near, nearParked;
+        [NonSerialized] internal StandingPairs? standing;
         [NonSerialized] internal int restSlot = -1;
         [NonSerialized] internal ContactReceivers receivers;
 

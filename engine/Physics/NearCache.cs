@@ -28,6 +28,7 @@ namespace Glimmerwing.Engine
         public bool hitsValid;
         public Vector2 hitsLo, hitsHi;
         public Vector2 min, max;
+        /// <summary>The grids' versions when it was gathered; a cache of parked triggers keeps the parked grid's as its trigger version.</summary>
         public int triggerVersion = -1, solidVersion = -1;
         public bool withSolids;
 
@@ -47,6 +48,20 @@ namespace Glimmerwing.Engine
             count = 0;
             hitsValid = false;
             triggerVersion = solidVersion = -1;
+        }
+
+        /// <summary>Fills a cache from a grid query, leaving out the colliders of one body.</summary>
+        public struct Fill : IRestVisitor
+        {
+            public NearCache near;
+            public bool trigger;
+            public Rigidbody2D? skip;
+
+            public void Visit(StaticGrid grid, int rest, Vector2 min, Vector2 max)
+            {
+                if (skip is not null && grid.RestAt(rest).body == skip) return;
+                near.Add(grid, rest, min, max, trigger);
+            }
         }
 
         public void AddHit(int item) => hits[hitCount++] = item;

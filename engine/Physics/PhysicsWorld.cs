@@ -12,6 +12,9 @@ namespace Glimmerwing.Engine
     ///  5. moved bodies write their transforms; the pairs that touch now become contacts, whose
     ///     enters and exits go out after the step.
     /// Only pairs with at least one body are ever looked at: resting colliders never meet each other.
+    /// A body pinned on every axis (a long level holds hundreds of enemies waiting so) is parked:
+    /// the step does not walk it, and its triggers are kept by place like resting colliders, so
+    /// the step's cost follows what moves. It leaves the parked set the moment a pin is released.
     /// </summary>
     internal sealed class PhysicsWorld
     {
@@ -21,7 +24,10 @@ namespace Glimmerwing.Engine
         private readonly GameEngine engine;
         public Vector2 gravity = new Vector2(0f, -9.81f);
 
+        // The bodies a step walks, in the order they joined; parked ones are left out.
         private readonly List<Rigidbody2D> bodies = new List<Rigidbody2D>(32);
+        private readonly List<Rigidbody2D> touched = new List<Rigidbody2D>(8);
+        private long joinedCount;
         private readonly List<Collider2D> changed = new List<Collider2D>(64);
         private readonly Broadphase pairs = new Broadphase();
         private readonly ColliderBuffer found = new ColliderBuffer();
@@ -35,6 +41,7 @@ namespace Glimmerwing.Engine
 
         internal int RestingCount => pairs.RestingCount;
         internal int MovingCount => pairs.MovingCount;
+        internal int ParkedCount => pairs.ParkedCount;
 
         // ---- membership ----
 
@@ -58,7 +65,11 @@ namespace Glimmerwing.Engine
 
         public void AddBody(Rigidbody2D rb)
         {
-            bodies.Add(rb);
+            rb.joined = ++joinedCount;
+            rb.parked = rb.Pinned;
+            // Parked from the start: the first step still zeroes what it was given before.
+            if (rb.parked) Touch(rb);
+            else bodies.Add(rb);
             // Colliders at and below the body may now belong to it.
             subtree.Clear();
             rb.gameObject.CollectInChildren(subtree, false);
@@ -69,14 +80,44 @@ namespace Glimmerwing.Engine
 
         public void RemoveBody(Rigidbody2D rb)
         {
-            bodies.Remove(rb);
+            if (rb.parked) rb.parked = false;
+            else bodies.Remove(rb);
+            rb.joined = 0;
             BodyChanged(rb);
         }
 
         public void BodyChanged(Rigidbody2D rb)
         {
+            if (rb.joined != 0) Refile(rb);
             var list = rb.attached;
             for (int i = 0; i < list.Count; i++) Changed(list[i]);
+        }
+
+        /// <summary>Puts the body in the parked set or the walked list, as its pins and type say now.</summary>
+        private void Refile(Rigidbody2D rb)
+        {
+            bool park = rb.Pinned;
+            if (park == rb.parked) return;
+            rb.parked = park;
+            if (park)
+            {
+                bodies.Remove(rb);
+                // The step would have zeroed its motion; the first step parked still does.
+                Touch(rb);
+                return;
+            }
+            // Back where it joined, so the step walks the bodies in the same order as ever.
+            int at = bodies.Count;
+            while (at > 0 && bodies[at - 1].joined > rb.joined) at--;
+            bodies.Insert(at, rb);
+        }
+
+        /// <summary>Something was set on a parked body: the next step takes it away again.</summary>
+        internal void Touch(Rigidbody2D rb)
+        {
+            if (rb.touched) return;
+            rb.touched = true;
+            touched.Add(rb);
         }
 
         private void ProcessChanges()
@@ -96,12 +137,34 @@ namespace Glimmerwing.Engine
             ColliderState st = rb is null ? ColliderState.Resting
                 : !rb.simulated ? ColliderState.Idle
                 : rb.bodyType == RigidbodyType2D.Static ? ColliderState.Resting
+                // Only triggers park: they never push, so where the step finds their pairs
+                // changes nothing; a solid one on a pinned body stays among the moving.
+                : rb.parked && c.isTrigger ? ColliderState.Parked
                 : ColliderState.Moving;
             c.RebuildShape();
-            if (st == c.state && rb == c.body && c.isTrigger == c.placedAsTrigger)
+            if (rb == c.body && c.isTrigger == c.placedAsTrigger)
             {
-                if (st == ColliderState.Resting) pairs.UpdateResting(c);
-                return;
+                if (st == c.state)
+                {
+                    if (st == ColliderState.Resting) pairs.UpdateResting(c);
+                    else if (st == ColliderState.Parked) pairs.UpdateParked(c);
+                    return;
+                }
+                // Pinned or released: the same collider in the world all along, its contacts go on.
+                if (st == ColliderState.Parked && c.state == ColliderState.Moving)
+                {
+                    pairs.RemoveMoving(c);
+                    c.state = st;
+                    pairs.AddParked(c);
+                    return;
+                }
+                if (st == ColliderState.Moving && c.state == ColliderState.Parked)
+                {
+                    pairs.RemoveParked(c);
+                    c.state = st;
+                    pairs.AddMoving(c);
+                    return;
+                }
             }
             Unplace(c);
             c.body = rb;
@@ -111,12 +174,14 @@ namespace Glimmerwing.Engine
             c.id = ++nextId;
             if (st == ColliderState.Resting) pairs.AddResting(c);
             else if (st == ColliderState.Moving) pairs.AddMoving(c);
+            else if (st == ColliderState.Parked) pairs.AddParked(c);
         }
 
         private void Unplace(Collider2D c)
         {
             if (c.state == ColliderState.Resting) pairs.RemoveResting(c);
             else if (c.state == ColliderState.Moving) pairs.RemoveMoving(c);
+            else if (c.state == ColliderState.Parked) pairs.RemoveParked(c);
             c.body?.attached.Remove(c);
             c.body = null;
             c.state = ColliderState.Out;
@@ -129,6 +194,7 @@ namespace Glimmerwing.Engine
             ProcessChanges();
             Integrate(dt);
             pairs.FindCandidates(dt, ContactOffset);
+            pairs.RefreshStanding(ContactOffset);
             ContactSolver.Solve(pairs);
             WriteBack();
 
@@ -148,6 +214,7 @@ namespace Glimmerwing.Engine
                     contacts.Add(k.a, k.a.id, k.a.body, k.b, k.b.id, k.b.body, k.trigger);
                 }
             }
+            pairs.AddStanding(contacts);
             contacts.End();
             pairs.ClearCandidates();
         }
@@ -163,22 +230,23 @@ namespace Glimmerwing.Engine
 
         private void Integrate(float dt)
         {
+            // What the full integration leaves a body pinned in every way; only the parked bodies
+            // that were given motion since the last step need it.
+            for (int i = 0; i < touched.Count; i++)
+            {
+                Rigidbody2D rb = touched[i];
+                rb.touched = false;
+                if (rb.parked) rb.Stop();
+            }
+            touched.Clear();
+
             for (int i = 0; i < bodies.Count; i++)
             {
                 Rigidbody2D rb = bodies[i];
                 rb.stepMove = Vector2.zero;
                 if (!rb.Moves) continue;
-                if (rb.Frozen(RigidbodyConstraints2D.FreezeAll))
-                {
-                    // What the full integration leaves a body pinned in every way, without the
-                    // arithmetic the mask throws away; a long level holds hundreds waiting so.
-                    if (rb.bodyType == RigidbodyType2D.Dynamic) rb.force = Vector2.zero;
-                    rb.velocity = Vector2.zero;
-                    rb.angularVelocity = 0f;
-                    continue;
-                }
                 // Pinned on both axes, a body never shifts (every shift is masked), so where it
-                // starts is never read: enemies waiting along a long level skip their transforms.
+                // starts is never read.
                 if (!rb.Frozen(RigidbodyConstraints2D.FreezePosition))
                 {
                     Vector3 p = rb.transform.position;

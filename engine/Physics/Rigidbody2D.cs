@@ -15,12 +15,11 @@ namespace Glimmerwing.Engine
         private RigidbodyType2D type = RigidbodyType2D.Dynamic;
         private bool simulatedValue = true;
         private float massValue = 1f;
+        private Vector2 velocityValue;
+        private float angularValue;
+        private RigidbodyConstraints2D constraintsValue;
 
-        public Vector2 velocity;
-        /// <summary>Degrees per second about z; ignored under FreezeRotation.</summary>
-        public float angularVelocity;
         public float gravityScale = 1f;
-        public RigidbodyConstraints2D constraints;
 
         [NonSerialized] internal Vector2 force;
         [NonSerialized] internal PhysicsWorld? world;
@@ -28,6 +27,45 @@ namespace Glimmerwing.Engine
         // Per-step scratch of the world: where the step started and how far contacts moved the body.
         [NonSerialized] internal Vector2 stepStart, stepMove;
         [NonSerialized] internal ContactReceivers receivers;
+        // Pinned in every way while simulated and not static: the world keeps such a body out of
+        // its step and zeroes what was set on it (touched) when the step comes.
+        [NonSerialized] internal bool parked, touched;
+        /// <summary>When the body joined the world: the step walks its bodies in this order.</summary>
+        [NonSerialized] internal long joined;
+
+        public Vector2 velocity
+        {
+            get => velocityValue;
+            set
+            {
+                velocityValue = value;
+                if (parked) world!.Touch(this);
+            }
+        }
+
+        /// <summary>Degrees per second about z; ignored under FreezeRotation.</summary>
+        public float angularVelocity
+        {
+            get => angularValue;
+            set
+            {
+                angularValue = value;
+                if (parked) world!.Touch(this);
+            }
+        }
+
+        /// <summary>Pinning every axis or releasing one moves the body between the world's parked and moving sets at once.</summary>
+        public RigidbodyConstraints2D constraints
+        {
+            get => constraintsValue;
+            set
+            {
+                if (constraintsValue == value) return;
+                bool wasPinned = Frozen(RigidbodyConstraints2D.FreezeAll);
+                constraintsValue = value;
+                if (wasPinned != Frozen(RigidbodyConstraints2D.FreezeAll)) world?.BodyChanged(this);
+            }
+        }
 
         public RigidbodyType2D bodyType
         {
@@ -37,7 +75,7 @@ namespace Glimmerwing.Engine
                 if (type == value) return;
                 type = value;
                 if (type != RigidbodyType2D.Dynamic) force = Vector2.zero;
-                if (type == RigidbodyType2D.Static) { velocity = Vector2.zero; angularVelocity = 0f; }
+                if (type == RigidbodyType2D.Static) { velocityValue = Vector2.zero; angularValue = 0f; }
                 world?.BodyChanged(this);
             }
         }
@@ -71,11 +109,20 @@ namespace Glimmerwing.Engine
         public void AddForce(Vector2 f, ForceMode2D mode)
         {
             if (type != RigidbodyType2D.Dynamic || !simulatedValue) return;
-            if (mode == ForceMode2D.Impulse) velocity += f / massValue;
+            if (mode == ForceMode2D.Impulse) velocityValue += f / massValue;
             else force += f;
+            if (parked) world!.Touch(this);
         }
 
-        internal bool Frozen(RigidbodyConstraints2D c) => (constraints & c) == c;
+        /// <summary>No motion left, and none pending: what a step leaves a body pinned in every way.</summary>
+        internal void Stop()
+        {
+            force = Vector2.zero;
+            velocityValue = Vector2.zero;
+            angularValue = 0f;
+        }
+
+        internal bool Frozen(RigidbodyConstraints2D c) => (constraintsValue & c) == c;
 
         /// <summary>The velocity with the frozen axes taken out.</summary>
         internal Vector2 Masked(Vector2 v)
@@ -96,6 +143,9 @@ namespace Glimmerwing.Engine
         }
 
         internal bool Moves => simulatedValue && type != RigidbodyType2D.Static;
+
+        /// <summary>Never moved by a step: every axis pinned on a body the step would move.</summary>
+        internal bool Pinned => Moves && Frozen(RigidbodyConstraints2D.FreezeAll);
 
         internal override void OnLive()
         {

@@ -131,8 +131,8 @@ namespace Glimmerwing.Engine
                     cells.SetBox(x, y, slot, lo, hi);
         }
 
-        /// <summary>Adds, once each and with its box, every collider whose box meets [min, max].</summary>
-        public void Query(Vector2 min, Vector2 max, NearCache near, bool trigger)
+        /// <summary>Shows the visitor, once each and with its box, every collider whose box meets [min, max].</summary>
+        public void Query<T>(Vector2 min, Vector2 max, ref T visitor) where T : struct, IRestVisitor
         {
             if (count == 0) return;
             int cx0 = Cell(min.x), cy0 = Cell(min.y);
@@ -149,14 +149,14 @@ namespace Glimmerwing.Engine
                         int rx = e.min.x > min.x ? Cell(e.min.x) : cx0;
                         int ry = e.min.y > min.y ? Cell(e.min.y) : cy0;
                         if (rx != x || ry != y) continue;
-                        near.Add(this, e.rest, e.min, e.max, trigger);
+                        visitor.Visit(this, e.rest, e.min, e.max);
                     }
                 }
             for (int k = 0; k < oversize.count; k++)
             {
                 ref GridEntry e = ref oversize.items[k];
                 if (e.min.x > max.x || e.max.x < min.x || e.min.y > max.y || e.max.y < min.y) continue;
-                near.Add(this, e.rest, e.min, e.max, trigger);
+                visitor.Visit(this, e.rest, e.min, e.max);
             }
         }
 

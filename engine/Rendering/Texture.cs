@@ -6,7 +6,9 @@ namespace Glimmerwing.Engine
     /// An image of a fixed size whose RGBA pixels are painted on first request, so a run that never
     /// draws (tests, the headless host) never paints. The host uploads the pixels and compares
     /// <see cref="version"/> with the one it uploaded to know when to upload again; it may drop the
-    /// CPU copy afterwards with <see cref="ReleasePixels"/>.
+    /// CPU copy afterwards with <see cref="ReleasePixels"/>. A texture whose painter draws the same
+    /// picture at any size (<see cref="scalable"/>) can be painted smaller with <see cref="PaintAt"/>
+    /// for a screen that would never show all its pixels.
     /// Shared by reference: an instantiated object points at the same texture.
     /// </summary>
     public sealed class Texture : EngineObject
@@ -17,9 +19,10 @@ namespace Glimmerwing.Engine
         private TexturePainter? painter;
         private byte[]? pixels;
         private int changes = 1;
+        private bool paintsAnySize;
         private readonly object gate = new object();
 
-        public Texture(string name, int width, int height, TexturePainter? painter)
+        public Texture(string name, int width, int height, TexturePainter? painter, bool scalable = false)
         {
             if (width < 1 || width > MaxSize) throw new ArgumentOutOfRangeException(nameof(width), $"texture '{name}' width {width} is outside 1…{MaxSize}");
             if (height < 1 || height > MaxSize) throw new ArgumentOutOfRangeException(nameof(height), $"texture '{name}' height {height} is outside 1…{MaxSize}");
@@ -27,6 +30,7 @@ namespace Glimmerwing.Engine
             this.width = width;
             this.height = height;
             this.painter = painter;
+            paintsAnySize = scalable;
         }
 
         public static Texture Create(string name, int width, int height, TexturePainter? painter) =>
@@ -43,6 +47,12 @@ namespace Glimmerwing.Engine
         /// <summary>Grows each time the pixels change; starts at 1.</summary>
         public int version => changes;
 
+        /// <summary>
+        /// The painter draws the whole picture into whatever size it is given, so <see cref="PaintAt"/>
+        /// works; pixels set directly have only the one size.
+        /// </summary>
+        public bool scalable => paintsAnySize && painter is not null;
+
         /// <summary>Whether the pixels are painted and held in memory now.</summary>
         public bool HasPixels => pixels is not null;
 
@@ -54,7 +64,7 @@ namespace Glimmerwing.Engine
         {
             lock (gate)
             {
-                if (pixels is null) pixels = Paint();
+                if (pixels is null) pixels = Paint(painter, width, height);
                 return pixels;
             }
         }
@@ -71,12 +81,60 @@ namespace Glimmerwing.Engine
             }
         }
 
+        /// <summary>
+        /// Textures of one group show together, in one scene or one world (the splash's pictures, a
+        /// world's backdrops): a host may keep a group's GPU copies only while a scene draws some of
+        /// it. Null for a texture any scene may show, always kept.
+        /// </summary>
+        public string? group;
+
+        /// <summary>
+        /// How finely the picture is painted, as a share of the pixel density the sharpest screen it is
+        /// made for shows it at (1: a texel a pixel there; a soft sky painted at half as many, 0.5).
+        /// </summary>
+        public float detail = 1f;
+
+        /// <summary>
+        /// The size to paint at for a screen showing <paramref name="density"/> of that sharpest
+        /// density (0…1): smaller for a scalable texture painted finer than the screen shows it,
+        /// except one too small to gain from it.
+        /// </summary>
+        public (int Width, int Height) SizeFor(float density)
+        {
+            float scale = detail > 0f ? density / detail : 1f;
+            if (!scalable || !(scale < 1f) || (long)width * height < MinScaledArea) return (width, height);
+            scale = Math.Max(scale, MinScale);
+            return (Math.Max(1, (int)MathF.Ceiling(width * scale)), Math.Max(1, (int)MathF.Ceiling(height * scale)));
+        }
+
+        // Below this many pixels a smaller copy saves little and blurs small details first.
+        private const int MinScaledArea = 128 * 128;
+        private const float MinScale = 0.125f;
+
+        /// <summary>
+        /// The picture painted at <paramref name="w"/> × <paramref name="h"/> pixels, no larger than the
+        /// texture, into a new buffer the texture does not keep. Only for a <see cref="scalable"/> texture.
+        /// </summary>
+        public byte[] PaintAt(int w, int h)
+        {
+            if (w < 1 || w > width || h < 1 || h > height)
+                throw new ArgumentOutOfRangeException(nameof(w), $"texture '{textureName}' cannot be painted at {w}×{h}; it is {width}×{height}");
+            TexturePainter? p;
+            lock (gate)
+            {
+                if (!scalable) throw new InvalidOperationException($"texture '{textureName}' has only its own size");
+                p = painter;
+            }
+            return Paint(p, w, h);
+        }
+
         /// <summary>Replaces the painter; the pixels are painted again when next asked for.</summary>
-        public void SetPainter(TexturePainter? newPainter)
+        public void SetPainter(TexturePainter? newPainter, bool scalable = false)
         {
             lock (gate)
             {
                 painter = newPainter;
+                paintsAnySize = scalable;
                 pixels = null;
                 changes++;
             }
@@ -95,13 +153,13 @@ namespace Glimmerwing.Engine
             }
         }
 
-        private byte[] Paint()
+        private byte[] Paint(TexturePainter? with, int w, int h)
         {
-            var buffer = new byte[width * height * 4];
-            if (painter is null) return buffer;
+            var buffer = new byte[w * h * 4];
+            if (with is null) return buffer;
             try
             {
-                painter(buffer, width, height);
+                with(buffer, w, h);
             }
             catch (Exception ex)
             {
