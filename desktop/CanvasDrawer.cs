@@ -44,7 +44,7 @@ namespace Glimmerwing.Desktop
         /// batch what its opaque images hide, element j drawn as item <paramref name="first"/> + j.
         /// Returns how many elements it has.
         /// </summary>
-        public int Occluders(int nth, Canvas canvas, in Affine toScreen, int first)
+        public int Occluders(int nth, Canvas canvas, in Affine toScreen, int targetWidth, int targetHeight, int first)
         {
             while (collected.Count <= nth) collected.Add(new List<UIDrawItem>(128));
             List<UIDrawItem> items = collected[nth];
@@ -52,8 +52,15 @@ namespace Glimmerwing.Desktop
             for (int i = 0; i < items.Count; i++)
             {
                 UIDrawItem item = items[i];
-                // A masked element may show only in part: it hides nothing.
-                if (item.clipped || item.graphic is not UIImage image || image.sprite is not { } s) continue;
+                if (item.graphic is not UIImage image || image.sprite is not { } s) continue;
+                // A masked element shows only inside its scissor box, so it hides only what lies there.
+                OcclusionGrid.Part? clip = null;
+                if (item.clipped)
+                {
+                    ScissorBox(item.clipRect, toScreen, targetWidth, targetHeight, out int bx, out int by, out int bw, out int bh);
+                    if (bw <= 0 || bh <= 0) continue;
+                    clip = new OcclusionGrid.Part(bx, by, bx + bw, by + bh);
+                }
                 WorldDrawer.Bytes(item.color, out _, out _, out _, out byte a);
                 if (a != 255 || textures.Id(s.texture, out TextureTrim? trim) == 0 || trim is null) continue;
                 RectTransform rt = image.rectTransform;
@@ -67,7 +74,7 @@ namespace Glimmerwing.Desktop
                         map.X(p.X0, p.Y0), map.Y(p.X0, p.Y0), p.UL, p.VB,
                         map.X(p.X1, p.Y0), map.Y(p.X1, p.Y0), p.UR, p.VB,
                         map.X(p.X1, p.Y1), map.Y(p.X1, p.Y1), p.UR, p.VT,
-                        map.X(p.X0, p.Y1), map.Y(p.X0, p.Y1), p.UL, p.VT);
+                        map.X(p.X0, p.Y1), map.Y(p.X0, p.Y1), p.UL, p.VT, clip);
                 }
             }
             return items.Count;
@@ -112,15 +119,21 @@ namespace Glimmerwing.Desktop
                 || MathF.Max(MathF.Max(y0, y1), MathF.Max(y2, y3)) < 0f || MathF.Min(MathF.Min(y0, y1), MathF.Min(y2, y3)) > h;
         }
 
+        // The whole pixels a mask's rectangle touches, within the target: what the scissor lets through.
+        private static void ScissorBox(Rect r, in Affine toScreen, int tw, int th, out int ix0, out int iy0, out int w, out int h)
+        {
+            float x0 = toScreen.X(r.xMin, r.yMax), y0 = toScreen.Y(r.xMin, r.yMax);
+            float x1 = toScreen.X(r.xMax, r.yMin), y1 = toScreen.Y(r.xMax, r.yMin);
+            ix0 = Math.Clamp((int)MathF.Floor(MathF.Min(x0, x1)), 0, tw);
+            iy0 = Math.Clamp((int)MathF.Floor(MathF.Min(y0, y1)), 0, th);
+            w = Math.Clamp((int)MathF.Ceiling(MathF.Max(x0, x1)), 0, tw) - ix0;
+            h = Math.Clamp((int)MathF.Ceiling(MathF.Max(y0, y1)), 0, th) - iy0;
+        }
+
         private void Clip(in UIDrawItem item, in Affine toScreen, int tw, int th)
         {
             if (!item.clipped) { NoClip(); return; }
-            Rect r = item.clipRect;
-            float x0 = toScreen.X(r.xMin, r.yMax), y0 = toScreen.Y(r.xMin, r.yMax);
-            float x1 = toScreen.X(r.xMax, r.yMin), y1 = toScreen.Y(r.xMax, r.yMin);
-            int ix0 = Math.Clamp((int)MathF.Floor(MathF.Min(x0, x1)), 0, tw), iy0 = Math.Clamp((int)MathF.Floor(MathF.Min(y0, y1)), 0, th);
-            int ix1 = Math.Clamp((int)MathF.Ceiling(MathF.Max(x0, x1)), 0, tw), iy1 = Math.Clamp((int)MathF.Ceiling(MathF.Max(y0, y1)), 0, th);
-            int w = ix1 - ix0, h = iy1 - iy0;
+            ScissorBox(item.clipRect, toScreen, tw, th, out int ix0, out int iy0, out int w, out int h);
             if (scissor && ix0 == sx && iy0 == sy && w == sw && h == sh) return;
             batch.Flush();
             sx = ix0; sy = iy0; sw = w; sh = h;

@@ -113,14 +113,16 @@ namespace Glimmerwing.Desktop
         /// <summary>
         /// Before drawing: item <paramref name="item"/> will draw this quad in a colour of alpha
         /// <paramref name="a"/> as <see cref="Quad(uint, TextureTrim?, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, byte, byte, byte, byte)"/>
-        /// does; the tiles its opaque pieces fill need nothing drawn there before it.
+        /// does, through the scissor box <paramref name="clip"/> when given; the tiles its opaque
+        /// pieces fill need nothing drawn there before it.
         /// </summary>
         public void Occluder(int item, TextureTrim? trim, byte a,
             float x0, float y0, float u0, float v0,
             float x1, float y1, float u1, float v1,
             float x2, float y2, float u2, float v2,
-            float x3, float y3, float u3, float v3) =>
-            pieces.Occluder(item, trim, a, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3);
+            float x3, float y3, float u3, float v3,
+            OcclusionGrid.Part? clip = null) =>
+            pieces.Occluder(item, trim, a, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3, clip);
 
         /// <summary>
         /// In place of clearing the target, once the frame's occluders are known and before its

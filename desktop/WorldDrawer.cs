@@ -66,7 +66,7 @@ namespace Glimmerwing.Desktop
             for (int i = 0; i < list.Count; i++)
             {
                 first[i] = next;
-                if (list[i] is Canvas c) next += canvases.Occluders(canvas++, c, toScreen, next);
+                if (list[i] is Canvas c) next += canvases.Occluders(canvas++, c, toScreen, targetWidth, targetHeight, next);
                 else
                 {
                     if (list[i] is SpriteRenderer s && s.GetDrawQuad(out DrawQuad q)) Occluder(next, q);

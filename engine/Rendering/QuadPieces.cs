@@ -58,22 +58,29 @@ namespace Glimmerwing.Engine
         /// Item <paramref name="item"/> will draw this quad (corners in order around it, the
         /// texture's u, v at each) in a colour of alpha <paramref name="alpha"/>, as <see cref="Cut"/>
         /// gives it: the opaque pieces of the trim it is drawn through hide what lies beneath.
-        /// A see-through colour, a quad turned or drawn whole hides nothing.
+        /// A see-through colour, a quad turned or drawn whole hides nothing. A quad drawn through
+        /// a scissor box (<paramref name="clip"/>, whole pixels) hides only what lies inside it.
         /// </summary>
         public void Occluder(int item, TextureTrim? trim, byte alpha,
             float x0, float y0, float u0, float v0,
             float x1, float y1, float u1, float v1,
             float x2, float y2, float u2, float v2,
-            float x3, float y3, float u3, float v3)
+            float x3, float y3, float u3, float v3,
+            OcclusionGrid.Part? clip = null)
         {
             if (alpha != 255) return;
             TextureTrim? used = Usable(trim, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3);
             if (used is null) return;
+            OcclusionGrid.Part box = clip ?? new OcclusionGrid.Part(0f, 0f, width, height);
             ReadOnlySpan<TextureTrim.Piece> pieces = used.Pieces;
             for (int i = 0; i < pieces.Length; i++)
-                if (pieces[i].Opaque && used.Cut(i, x0, y0, x2, y2, u0, v0, u2, v2,
-                    out float px0, out float py0, out float px1, out float py1, out _, out _, out _, out _))
-                    grid.Cover(px0, py0, px1, py1, item);
+            {
+                if (!pieces[i].Opaque || !used.Cut(i, x0, y0, x2, y2, u0, v0, u2, v2,
+                    out float px0, out float py0, out float px1, out float py1, out _, out _, out _, out _)) continue;
+                float xl = MathF.Max(MathF.Min(px0, px1), box.X0), xh = MathF.Min(MathF.Max(px0, px1), box.X1);
+                float yl = MathF.Max(MathF.Min(py0, py1), box.Y0), yh = MathF.Min(MathF.Max(py0, py1), box.Y1);
+                if (xl < xh && yl < yh) grid.Cover(xl, yl, xh, yh, item);
+            }
         }
 
         /// <summary>

@@ -46,7 +46,8 @@ namespace Glimmerwing.Tests.Engine.UI
         // The panel's rectangle placed with its bottom left at (80, 240) on the target, one unit a pixel.
         private const float Left = 80f, Bottom = 240f;
 
-        private static void Occlude(QuadPieces pieces, int item, Image image, TextureTrim? trim, byte alpha, float turn = 0f, bool sideways = false)
+        private static void Occlude(QuadPieces pieces, int item, Image image, TextureTrim? trim, byte alpha, float turn = 0f, bool sideways = false,
+            OcclusionGrid.Part? clip = null)
         {
             Rect r = image.rectTransform.rect;
             Span<ImageQuads.Part> parts = stackalloc ImageQuads.Part[ImageQuads.Most];
@@ -63,13 +64,13 @@ namespace Glimmerwing.Tests.Engine.UI
                         X(p.X0, p.Y0), Y(p.X0, p.Y0), p.UL, p.VT,
                         X(p.X1, p.Y0), Y(p.X1, p.Y0), p.UL, p.VB,
                         X(p.X1, p.Y1), Y(p.X1, p.Y1), p.UR, p.VB,
-                        X(p.X0, p.Y1), Y(p.X0, p.Y1), p.UR, p.VT);
+                        X(p.X0, p.Y1), Y(p.X0, p.Y1), p.UR, p.VT, clip);
                 else
                     pieces.Occluder(item, trim, alpha,
                         X(p.X0, p.Y0), Y(p.X0, p.Y0), p.UL, p.VB,
                         X(p.X1, p.Y0), Y(p.X1, p.Y0), p.UR, p.VB,
                         X(p.X1, p.Y1), Y(p.X1, p.Y1), p.UR, p.VT,
-                        X(p.X0, p.Y1), Y(p.X0, p.Y1), p.UL, p.VT);
+                        X(p.X0, p.Y1), Y(p.X0, p.Y1), p.UL, p.VT, clip);
             }
         }
 
@@ -113,6 +114,28 @@ namespace Glimmerwing.Tests.Engine.UI
                 }
             // The panel does not hide itself.
             Assert.Equal(W * H, Sum(DrawCounts(pieces.Open(1, 0f, 0f, 0f, 0f, W, H, 1f, 1f))));
+        }
+
+        [Fact]
+        public void AMaskedPanelHidesOnlyWhatItsScissorLetsThrough()
+        {
+            using var host = new HeadlessHost();
+            Image panel = Panel();
+            var pieces = new QuadPieces();
+            pieces.Begin(W, H);
+            // The mask lets through the panel's left half, up to x = 240.
+            const float cut = Left + 160f;
+            Occlude(pieces, 1, panel, TextureTrim.Graded(PanelPixels(), Side, Side), 255, clip: new OcclusionGrid.Part(0f, 0f, cut, H));
+            int[,] drawn = DrawCounts(pieces.Open(0, 0f, 0f, 0f, 0f, W, H, 1f, 1f));
+            float top = Bottom - 160f;
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                {
+                    float cx = x + 0.5f, cy = y + 0.5f;
+                    if (cx > cut) Assert.True(drawn[x, y] == 1, $"pixel ({x}, {y}) beyond the mask is left out");
+                    else if (cx > Left + Border + T && cx < cut - T && cy > top + Border + T && cy < Bottom - Border - T)
+                        Assert.True(drawn[x, y] == 0, $"pixel ({x}, {y}) under the panel inside the mask is still drawn");
+                }
         }
 
         public static IEnumerable<object[]> HidesNothing() => new[]
