@@ -83,8 +83,8 @@ namespace Glimmerwing.Bench
                 {
                     if (list[i] is not SpriteRenderer s || !s.GetDrawQuad(out DrawQuad q) || q.color.a * 255f + 0.5f < 255f || q.texture is null) continue;
                     var m = new Corners(q, view, kx, ky);
-                    TextureTrim? trim = m.Usable(trims[q.texture], q);
-                    if (trim is not null) pieces.Occluder(i, trim, m.X0, m.Y0, q.uv0.x, q.uv0.y, m.X2, m.Y2, q.uv2.x, q.uv2.y);
+                    pieces.Occluder(i, trims[q.texture], 255,
+                        m.X0, m.Y0, q.uv0.x, q.uv0.y, m.X1, m.Y1, q.uv1.x, q.uv1.y, m.X2, m.Y2, q.uv2.x, q.uv2.y, m.X3, m.Y3, q.uv3.x, q.uv3.y);
                 }
                 for (int i = 0; i < list.Count; i++)
                 {

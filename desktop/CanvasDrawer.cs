@@ -11,7 +11,9 @@ namespace Glimmerwing.Desktop
     /// <summary>
     /// Draws one canvas: its images (simple, aspect-kept, sliced, tiled, filled) and texts, in the
     /// canvas's own back-to-front order, each element's rectangle taken to the screen through its
-    /// world matrix and the view, masked rectangles clipped with the scissor.
+    /// world matrix and the view, masked rectangles clipped with the scissor. Each element is an
+    /// item of the frame's drawing order of its own, so an opaque panel hides the world and the
+    /// elements beneath it.
     /// </summary>
     internal sealed class CanvasDrawer
     {
@@ -20,7 +22,9 @@ namespace Glimmerwing.Desktop
         private readonly DrawBatch batch;
         private readonly TextureCache textures;
         private readonly HostFont font;
-        private readonly List<UIDrawItem> items = new List<UIDrawItem>(128);
+        // Each canvas of the frame's list, in order, its elements collected once for both passes.
+        private readonly List<List<UIDrawItem>> collected = new List<List<UIDrawItem>>();
+        private readonly ImageQuads.Part[] parts = new ImageQuads.Part[ImageQuads.Most];
         private readonly float[] fan = new float[8];
         private bool scissor;
         private int sx, sy, sw, sh;
@@ -35,12 +39,49 @@ namespace Glimmerwing.Desktop
             this.font = font;
         }
 
-        public void Draw(Canvas canvas, in Affine toScreen, int targetWidth, int targetHeight)
+        /// <summary>
+        /// Before drawing: collects the <paramref name="nth"/> canvas of the frame and tells the
+        /// batch what its opaque images hide, element j drawn as item <paramref name="first"/> + j.
+        /// Returns how many elements it has.
+        /// </summary>
+        public int Occluders(int nth, Canvas canvas, in Affine toScreen, int first)
         {
+            while (collected.Count <= nth) collected.Add(new List<UIDrawItem>(128));
+            List<UIDrawItem> items = collected[nth];
             canvas.CollectDrawItems(items);
             for (int i = 0; i < items.Count; i++)
             {
                 UIDrawItem item = items[i];
+                // A masked element may show only in part: it hides nothing.
+                if (item.clipped || item.graphic is not UIImage image || image.sprite is not { } s) continue;
+                WorldDrawer.Bytes(item.color, out _, out _, out _, out byte a);
+                if (a != 255 || textures.Id(s.texture, out TextureTrim? trim) == 0 || trim is null) continue;
+                RectTransform rt = image.rectTransform;
+                rt.GetWorldMatrix(out float ma, out float mb, out float mc, out float md, out float tx, out float ty);
+                Affine map = toScreen.Times(new Affine(ma, mb, mc, md, tx, ty));
+                int n = ImageQuads.Of(image, rt.rect, parts);
+                for (int k = 0; k < n; k++)
+                {
+                    ImageQuads.Part p = parts[k];
+                    batch.Occluder(first + i, trim, a,
+                        map.X(p.X0, p.Y0), map.Y(p.X0, p.Y0), p.UL, p.VB,
+                        map.X(p.X1, p.Y0), map.Y(p.X1, p.Y0), p.UR, p.VB,
+                        map.X(p.X1, p.Y1), map.Y(p.X1, p.Y1), p.UR, p.VT,
+                        map.X(p.X0, p.Y1), map.Y(p.X0, p.Y1), p.UL, p.VT);
+                }
+            }
+            return items.Count;
+        }
+
+        /// <summary>Draws the <paramref name="nth"/> canvas as <see cref="Occluders"/> collected it.</summary>
+        public void Draw(int nth, in Affine toScreen, int targetWidth, int targetHeight, int first)
+        {
+            if (nth >= collected.Count) return;
+            List<UIDrawItem> items = collected[nth];
+            for (int i = 0; i < items.Count; i++)
+            {
+                UIDrawItem item = items[i];
+                batch.Item = first + i;
                 Clip(item, toScreen, targetWidth, targetHeight);
                 if (scissor && (sw == 0 || sh == 0)) continue;
                 RectTransform rt = item.graphic.rectTransform;
@@ -58,6 +99,7 @@ namespace Glimmerwing.Desktop
                 }
             }
             NoClip();
+            // The graphics are not held past the frame.
             items.Clear();
         }
 
@@ -108,9 +150,6 @@ namespace Glimmerwing.Desktop
 
             switch (image.type)
             {
-                case UIImage.Type.Sliced when s is not null && SpriteBorder.Of(s, out float bl, out float bb, out float br, out float bt):
-                    DrawSliced(id, s, r, map, bl, bb, br, bt, cr, cg, cb, ca);
-                    return;
                 case UIImage.Type.Tiled when s is not null:
                     DrawTiled(id, s, r, map, cr, cg, cb, ca);
                     return;
@@ -118,16 +157,12 @@ namespace Glimmerwing.Desktop
                     DrawFilled(image, id, r, map, u0, v0, u1, v1, cr, cg, cb, ca);
                     return;
             }
-            if (image.preserveAspect && s is not null) r = Fit(r, s.rect.width / s.rect.height);
-            Rect(id, map, r.xMin, r.yMin, r.xMax, r.yMax, u0, v1, u1, v0, cr, cg, cb, ca, trim);
-        }
-
-        private static Rect Fit(Rect r, float aspect)
-        {
-            if (aspect <= 0f) return r;
-            float w = r.width, h = r.height;
-            if (w / h > aspect) w = h * aspect; else h = w / aspect;
-            return new Rect(r.x + (r.width - w) * 0.5f, r.y + (r.height - h) * 0.5f, w, h);
+            int n = ImageQuads.Of(image, r, parts);
+            for (int k = 0; k < n; k++)
+            {
+                ImageQuads.Part p = parts[k];
+                Rect(id, map, p.X0, p.Y0, p.X1, p.Y1, p.UL, p.VB, p.UR, p.VT, cr, cg, cb, ca, trim);
+            }
         }
 
         /// <summary>A local rectangle (y up) with the texture's u and v at its bottom-left and top-right corners.</summary>
@@ -140,36 +175,6 @@ namespace Glimmerwing.Desktop
                 m.X(x1, y1), m.Y(x1, y1), uR, vT,
                 m.X(x0, y1), m.Y(x0, y1), uL, vT,
                 r, g, b, a);
-        }
-
-        // Nine pieces: the corners keep their size, the edges stretch one way, the middle both.
-        private void DrawSliced(uint id, Sprite s, Rect r, in Affine map, float bl, float bb, float br, float bt,
-            byte cr, byte cg, byte cb, byte ca)
-        {
-            float k = UIImage.ReferencePixelsPerUnit / s.pixelsPerUnit; // UI units per texture pixel
-            float L = bl * k, B = bb * k, R = br * k, T = bt * k;
-            // Borders larger than the rectangle shrink together, as the corners would otherwise overlap.
-            if (L + R > r.width && L + R > 0f) { float f = r.width / (L + R); L *= f; R *= f; }
-            if (B + T > r.height && B + T > 0f) { float f = r.height / (B + T); B *= f; T *= f; }
-            float tw = s.texture.width, th = s.texture.height;
-            float uA = s.uvMin.x, uB = (s.rect.x + bl) / tw, uC = (s.rect.xMax - br) / tw, uD = s.uvMax.x;
-            // v grows downwards in the texture: the region's top is uvMin.y.
-            float vTop = s.uvMin.y, vTopIn = (s.rect.y + bt) / th, vBotIn = (s.rect.yMax - bb) / th, vBot = s.uvMax.y;
-            float x0 = r.xMin, x1 = r.xMin + L, x2 = r.xMax - R, x3 = r.xMax;
-            float y0 = r.yMin, y1 = r.yMin + B, y2 = r.yMax - T, y3 = r.yMax;
-            for (int row = 0; row < 3; row++)
-            {
-                float ya = row == 0 ? y0 : row == 1 ? y1 : y2, yb = row == 0 ? y1 : row == 1 ? y2 : y3;
-                float vb = row == 0 ? vBot : row == 1 ? vBotIn : vTopIn, vt = row == 0 ? vBotIn : row == 1 ? vTopIn : vTop;
-                if (yb - ya <= 0f) continue;
-                for (int col = 0; col < 3; col++)
-                {
-                    float xa = col == 0 ? x0 : col == 1 ? x1 : x2, xb = col == 0 ? x1 : col == 1 ? x2 : x3;
-                    float ua = col == 0 ? uA : col == 1 ? uB : uC, ub = col == 0 ? uB : col == 1 ? uC : uD;
-                    if (xb - xa <= 0f) continue;
-                    Rect(id, map, xa, ya, xb, yb, ua, vb, ub, vt, cr, cg, cb, ca);
-                }
-            }
         }
 
         // The sprite at its native size, repeated from the bottom left; the last row and column cut.
@@ -198,7 +203,7 @@ namespace Glimmerwing.Desktop
         {
             float f = image.fillAmount;
             if (f <= 0f) return;
-            if (image.preserveAspect && image.sprite is { } s) r = Fit(r, s.rect.width / s.rect.height);
+            if (image.preserveAspect && image.sprite is { } s) r = ImageQuads.Fit(r, s.rect.width / s.rect.height);
             switch (image.fillMethod)
             {
                 case UIImage.FillMethod.Horizontal:

@@ -424,16 +424,17 @@ namespace Glimmerwing.Desktop
                 : engine.RenderList(out _);
             Camera? camera = engine.MainCamera;
             Color bg = camera is not null ? camera.backgroundColor : new Color(0f, 0f, 0f, 1f);
-            WorldDrawer.Bytes(bg, out byte r, out byte g, out byte b, out _);
-            Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
+            bool drawn = camera is not null || view is not null;
+            // A drawn list fills in its own background where nothing opaque covers it.
+            if (!drawn) Raylib.ClearBackground(Raylib_cs.Color.Black);
             // Colour blends as usual, but the target's own alpha stays opaque so it shows and saves as drawn.
             Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             batch.Begin(w, h);
-            if (camera is not null || view is not null)
+            if (drawn)
             {
                 world.SetView(view ?? camera!.WorldView, w, h, dx, dy, zoom);
-                world.Draw(list, engine.ActiveScene);
+                world.Draw(list, engine.ActiveScene, bg);
                 ring.Draw(engine.FocusShown, world.ToScreen, clock.Elapsed.TotalSeconds);
             }
             batch.End();

@@ -9,7 +9,8 @@ namespace Glimmerwing.Desktop
     /// texture become one draw call; switching textures starts the next. Everything is a quad
     /// (a triangle is a quad with its last corner doubled) so the draw mode never changes.
     /// A quad with a trimmed texture is drawn as the pieces that hold something, the opaque ones
-    /// without blending (the same pixels, and the rasteriser need not read what lies beneath).
+    /// without blending (the same pixels, and the rasteriser need not read what lies beneath);
+    /// an upright quad leaves out the tiles a later opaque item paints over.
     /// </summary>
     internal sealed class DrawBatch
     {
@@ -81,8 +82,7 @@ namespace Glimmerwing.Desktop
         /// <summary>
         /// A quad as <see cref="Quad(uint, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, byte, byte, byte, byte)"/>,
         /// drawn as the pieces of <paramref name="trim"/> not hidden by a later item when it is
-        /// upright with the texture upright in it and sampled finely enough for the trim's margin;
-        /// whole otherwise.
+        /// upright with the texture upright in it and sampled finely enough for the trim's margin.
         /// </summary>
         public void Quad(uint textureId, TextureTrim? trim,
             float x0, float y0, float u0, float v0,
@@ -111,21 +111,37 @@ namespace Glimmerwing.Desktop
         }
 
         /// <summary>
-        /// Before drawing: item <paramref name="item"/> will draw this quad, opaque in colour, as
-        /// <see cref="Quad(uint, TextureTrim?, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, byte, byte, byte, byte)"/>
+        /// Before drawing: item <paramref name="item"/> will draw this quad in a colour of alpha
+        /// <paramref name="a"/> as <see cref="Quad(uint, TextureTrim?, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, float, byte, byte, byte, byte)"/>
         /// does; the tiles its opaque pieces fill need nothing drawn there before it.
         /// </summary>
-        public void Occluder(int item, TextureTrim trim,
+        public void Occluder(int item, TextureTrim? trim, byte a,
             float x0, float y0, float u0, float v0,
             float x1, float y1, float u1, float v1,
             float x2, float y2, float u2, float v2,
-            float x3, float y3, float u3, float v3)
+            float x3, float y3, float u3, float v3) =>
+            pieces.Occluder(item, trim, a, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3);
+
+        /// <summary>
+        /// In place of clearing the target, once the frame's occluders are known and before its
+        /// first item: this colour, unblended, over every tile no opaque item paints whole. A
+        /// software rasteriser pays for a clear as for a quad over the whole target, and where
+        /// the sky covers the view this draws nothing. Not counted in <see cref="Covered"/>,
+        /// which counts the picture's own quads.
+        /// </summary>
+        public void Background(byte r, byte g, byte b)
         {
-            TextureTrim? used = QuadPieces.Usable(trim, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3);
-            if (used is not null) pieces.Occluder(item, used, x0, y0, u0, v0, x2, y2, u2, v2);
+            Opaque(true);
+            double covered = Covered;
+            foreach (QuadPieces.Quad q in pieces.Open(-1, 0f, 0f, 0f, 0f, clipW, clipH, 1f, 1f))
+                Put(white, q.X0, q.Y0, q.U0, q.V0, q.X1, q.Y0, q.U1, q.V0, q.X1, q.Y1, q.U1, q.V1, q.X0, q.Y1, q.U0, q.V1, r, g, b, 255);
+            Covered = covered;
         }
 
-        /// <summary>Corners in order around the quad; u, v in 0…1 from the texture's top left.</summary>
+        /// <summary>
+        /// Corners in order around the quad; u, v in 0…1 from the texture's top left. Blended; an
+        /// upright one leaves out the tiles a later item hides.
+        /// </summary>
         public void Quad(uint textureId,
             float x0, float y0, float u0, float v0,
             float x1, float y1, float u1, float v1,
@@ -134,7 +150,13 @@ namespace Glimmerwing.Desktop
             byte r, byte g, byte b, byte a)
         {
             Opaque(false);
-            Put(textureId, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3, r, g, b, a);
+            if (!QuadPieces.Upright(x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3))
+            {
+                Put(textureId, x0, y0, u0, v0, x1, y1, u1, v1, x2, y2, u2, v2, x3, y3, u3, v3, r, g, b, a);
+                return;
+            }
+            foreach (QuadPieces.Quad q in pieces.Open(Item, x0, y0, u0, v0, x2, y2, u2, v2))
+                Put(textureId, q.X0, q.Y0, q.U0, q.V0, q.X1, q.Y0, q.U1, q.V0, q.X1, q.Y1, q.U1, q.V1, q.X0, q.Y1, q.U0, q.V1, r, g, b, a);
         }
 
         private void Put(uint textureId,

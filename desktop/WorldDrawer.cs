@@ -17,6 +17,7 @@ namespace Glimmerwing.Desktop
         private readonly HostFont font;
         private readonly Texture softDot;
         private readonly CanvasDrawer canvases;
+        private int[] first = new int[256];
         private Affine toScreen;
         private int targetWidth, targetHeight;
 
@@ -54,15 +55,30 @@ namespace Glimmerwing.Desktop
                 view.yMax * ky + height * (1f - zoom) * 0.5f + dy);
         }
 
-        public void Draw(List<Renderer> list, Scene activeScene)
+        /// <summary>The render list over the background colour <paramref name="background"/>, which stands in for clearing the target.</summary>
+        public void Draw(List<Renderer> list, Scene activeScene, Color background)
         {
             this.activeScene = activeScene;
-            // What each opaque piece will paint over, so nothing is drawn beneath it first.
-            for (int i = 0; i < list.Count; i++)
-                if (list[i] is SpriteRenderer s && s.GetDrawQuad(out DrawQuad q)) Occluder(i, q);
+            // Each renderer's place in the drawing order, a canvas one for each of its elements;
+            // then what each opaque piece will paint over, so nothing is drawn beneath it first.
+            if (first.Length < list.Count) first = new int[Math.Max(list.Count, first.Length * 2)];
+            int next = 0, canvas = 0;
             for (int i = 0; i < list.Count; i++)
             {
-                batch.Item = i;
+                first[i] = next;
+                if (list[i] is Canvas c) next += canvases.Occluders(canvas++, c, toScreen, next);
+                else
+                {
+                    if (list[i] is SpriteRenderer s && s.GetDrawQuad(out DrawQuad q)) Occluder(next, q);
+                    next++;
+                }
+            }
+            Bytes(background, out byte br, out byte bg, out byte bb, out _);
+            batch.Background(br, bg, bb);
+            canvas = 0;
+            for (int i = 0; i < list.Count; i++)
+            {
+                batch.Item = first[i];
                 switch (list[i])
                 {
                     case SpriteRenderer s: DrawSprite(s); break;
@@ -70,9 +86,11 @@ namespace Glimmerwing.Desktop
                     case TrailRenderer t: DrawTrail(t); break;
                     case TextMesh m: DrawTextMesh(m); break;
                     case SkeletonAnimation k: DrawFigure(k); break;
-                    case Canvas c: canvases.Draw(c, toScreen, targetWidth, targetHeight); break;
+                    case Canvas: canvases.Draw(canvas++, toScreen, targetWidth, targetHeight, first[i]); break;
                 }
             }
+            // What is drawn after the list is never hidden.
+            batch.Item = int.MaxValue;
         }
 
         private uint TextureId(Texture? t) => t is null ? batch.White : textures.Id(t);
@@ -104,7 +122,7 @@ namespace Glimmerwing.Desktop
             Bytes(q.color, out _, out _, out _, out byte a);
             if (a != 255 || textures.Id(q.texture, out TextureTrim? trim) == 0 || trim is null) return;
             Affine m = toScreen;
-            batch.Occluder(item, trim,
+            batch.Occluder(item, trim, a,
                 m.X(q.p0.x, q.p0.y), m.Y(q.p0.x, q.p0.y), q.uv0.x, q.uv0.y,
                 m.X(q.p1.x, q.p1.y), m.Y(q.p1.x, q.p1.y), q.uv1.x, q.uv1.y,
                 m.X(q.p2.x, q.p2.y), m.Y(q.p2.x, q.p2.y), q.uv2.x, q.uv2.y,
