@@ -37,6 +37,8 @@ namespace Glimmerwing.Desktop
         private HostFont font = null!;
         private TextureCache textures = null!;
         private bool startupWork = true, compactWhenLoaded;
+        private int collectAt = -1;
+        private const int CollectAfterFrames = 30;
         // How many times over the quads of a frame cover the window (overdraw included).
         private double coverSum, coverMax;
         private int coverFrames;
@@ -243,7 +245,17 @@ namespace Glimmerwing.Desktop
                 else Raylib.PollInputEvents();
                 if (frames == 0) ReportFirstFrame();
                 bool built = !ReferenceEquals(engine.ActiveScene, shownBefore);
-                if (built) textures.SceneStarted();
+                if (built)
+                {
+                    textures.SceneStarted();
+                    collectAt = frames + CollectAfterFrames;
+                }
+                if (frames == collectAt && !startupWork)
+                {
+                    // What building the scene left behind has reached the oldest generation by now; sweep it
+                    // in the background, where the game hardly notices.
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                }
                 bool loading = textures.AfterFrame(UploadBudgetMs);
                 if (startupWork && engine.ActiveScene.buildIndex != Glimmerwing.Game.SceneBuildIndex.Splash && (built || !loading))
                 {

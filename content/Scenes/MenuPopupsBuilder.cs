@@ -13,7 +13,7 @@ namespace Glimmerwing.Content.Scenes
             Shade(help, s);
             RectTransform card = Card("Card", help, "How to fly", new Vector2(0f, -10f), m.PopupSize, s);
             Picture("Firefly", card, "firefly", Center, new Vector2(0f, 118f), new Vector2(300f, 190f));
-            Label("Message", card, "Tap to jump. Flick right to dash.\nCollect gold, fly through the rings\nand find your family at the end!",
+            Label("Message", card, "Tap or Space to jump, flick or → to dash.\nCollect gold, fly through the rings\nand find your family at the end!",
                 s.BodySize, s.Ink, Center, new Vector2(0f, -50f), new Vector2(m.PopupSize.x - 100f, 160f));
             p.HelpClose = Pill("Ok", card, "green", "Got it", s, Bottom, new Vector2(0f, 90f), new Vector2(340f, 116f), "ok");
             help.gameObject.SetActive(false);

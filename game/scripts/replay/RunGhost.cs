@@ -29,7 +29,9 @@ namespace Glimmerwing.Game
             // The run just ended may still be writing its best.
             DiskWriter.Current.Drain();
             if (!System.IO.File.Exists(file)) return;
-            RunReplay? best = ReplayFiles.TryRead(file, RunReplay.GameVersion, out _);
+            RunReplay? best = ReplayFiles.TryRead(file, RunReplay.GameVersion, out string problem);
+            // The next won run replaces it; until then the level plays without its ghost.
+            if (best is null) Debug.LogWarning($"no ghost of the best run: {problem}");
             int figure = best is null ? -1 : skinIds.IndexOf(best.Skin);
             if (best is null || !best.Won || best.Path.Count == 0 || figure < 0 || figure >= figures.Count) return;
             path = best.Path;

@@ -49,6 +49,18 @@ namespace Glimmerwing.Tests.Content.Replays
         }
 
         [Fact]
+        public void ADamagedBestRunIsNoGhostAndSaysSo()
+        {
+            using var run = new GameSceneRun(3);
+            string file = Path.Combine(ReplayFiles.Folder(run.Host.DataPath), ReplayFiles.BestName(3));
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, new byte[] { 1, 2, 3, 4, 5 });
+            run.LoadAndStart();
+            Assert.Null(GameObject.Find("Ghost"));
+            Assert.True(run.Host.Log.Contains(ReplayFiles.BestName(3)), string.Join("\n", run.Host.Log.Lines));
+        }
+
+        [Fact]
         public void InPracticeTheGhostJoinsWhereItsRunPassedThePart()
         {
             using var run = new GameSceneRun(3);
