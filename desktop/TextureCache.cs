@@ -346,11 +346,17 @@ namespace Glimmerwing.Desktop
             return 0;
         }
 
-        // Worth having for a texture large enough to hold empty cells and with some to leave out or some opaque.
+        // Worth having for a texture large enough to hold empty cells and with some to leave out or some opaque;
+        // a small one only when it is opaque through and through (a tinted swatch stretched over a region),
+        // as one opaque piece that hides what lies beneath it.
         private static TextureTrim? TrimOf(ReadOnlySpan<byte> pixels, int w, int h)
         {
-            if (w < 4 * TextureTrim.DefaultCell || h < 4 * TextureTrim.DefaultCell) return null;
             if (pixels.Length < w * h * 4) return null;
+            if (w < 4 * TextureTrim.DefaultCell || h < 4 * TextureTrim.DefaultCell)
+            {
+                for (int i = 3; i < w * h * 4; i += 4)
+                    if (pixels[i] != 255) return null;
+            }
             return TextureTrim.Graded(pixels, w, h);
         }
 
