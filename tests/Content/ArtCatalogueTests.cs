@@ -61,7 +61,7 @@ namespace Glimmerwing.Tests.Content
             Assert.True(tiles >= 3, "the forest needs at least three tiling layers");
         }
 
-        static double ColumnDifference(byte[] px, int w, int h, int a, int b)
+        internal static double ColumnDifference(byte[] px, int w, int h, int a, int b)
         {
             long sum = 0;
             for (int y = 0; y < h; y++)

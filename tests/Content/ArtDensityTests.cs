@@ -57,7 +57,7 @@ namespace Glimmerwing.Tests.Content
                 (int w, int h) = ArtLibrary.Texture(e.Name).SizeFor(0.375f);
                 if (w == e.Width) continue;
                 byte[] px = ArtPainter.PaintRgba(e, w, h);
-                double seam = Columns(px, w, h, w - 1, 0), inside = Columns(px, w, h, w / 2, w / 2 + 1);
+                double seam = ArtCatalogueTests.ColumnDifference(px, w, h, w - 1, 0), inside = ArtCatalogueTests.ColumnDifference(px, w, h, w / 2, w / 2 + 1);
                 Assert.True(seam <= inside * 3 + 2, $"{e.Name} at {w}×{h}: seam {seam:0.00} against {inside:0.00} inside");
             }
         }
@@ -89,14 +89,6 @@ namespace Glimmerwing.Tests.Content
             long sum = 0;
             for (int i = 0; i < a.Length; i++) sum += Math.Abs(a[i] - b[i]);
             return (double)sum / a.Length;
-        }
-
-        private static double Columns(byte[] px, int w, int h, int a, int b)
-        {
-            long sum = 0;
-            for (int y = 0; y < h; y++)
-                for (int k = 0; k < 4; k++) sum += Math.Abs(px[(y * w + a) * 4 + k] - px[(y * w + b) * 4 + k]);
-            return sum / (h * 4.0);
         }
     }
 }
