@@ -76,6 +76,9 @@ namespace Glimmerwing.Desktop
         public TextureCache Textures => textures;
         public ControlBindings Controls => controls;
 
+        /// <summary>The pictures the first frame draws, set before <see cref="Open"/>: painted while the window opens.</summary>
+        public Func<IReadOnlyList<Texture>>? FirstPictures { get; set; }
+
         /// <summary>Opens the window; false (with a log line) when there is no display to open it on.</summary>
         public bool Open()
         {
@@ -95,6 +98,9 @@ namespace Glimmerwing.Desktop
             int w0 = Math.Max(ow, MinWidth), h0 = Math.Max(oh, MinHeight);
             if (w0 != ow || h0 != oh)
                 log.Warning($"a {ow}×{oh} window is too small to play in; opening {w0}×{h0}");
+            // Made before the window, so the first frame's pictures are painted while it opens.
+            textures = new TextureCache(log, ArtDensity?.Invoke(w0, h0) ?? 1f);
+            if (FirstPictures is not null) textures.PaintAhead(FirstPictures);
             Raylib.InitWindow(w0, h0, "Glimmerwing");
             if (!Raylib.IsWindowReady())
             {
@@ -111,8 +117,8 @@ namespace Glimmerwing.Desktop
 
             font = HostFont.Load(log);
             TextMeasure.Metrics = new HostTextMetrics(font);
-            textures = new TextureCache(log, ArtDensity?.Invoke(width, height) ?? 1f);
-            if (textures.Density < 1f) log.Info($"textures: painted at {textures.Density:0.###} of their size for {width}×{height}");
+            if (textures.Density < 1f) log.Info($"textures: painted at {textures.Density:0.###} of their size for {w0}×{h0}");
+            FitArt();
             batch.Textures = textures;
             world = new WorldDrawer(batch, textures, font, HostTextures.SoftDot());
             outline = new HazardOutline(batch, log);

@@ -48,9 +48,6 @@ namespace Glimmerwing.Desktop
 
             int start = replay is not null ? WindowReplay.Scene : options.Scene >= 0 ? options.Scene : StartScene;
             if (!registry.Has(start)) return Usage($"there is no scene {start} in the build");
-            // The first frame's pictures are painted while the window opens; the first frame finds them ready.
-            _ = System.Threading.Tasks.Task.Run(() =>
-                System.Threading.Tasks.Parallel.ForEach(Glimmerwing.Content.Scenes.ContentScenes.FirstPictures(start), t => t.GetPixels()));
 
             string folder;
             try { folder = replay?.Folder ?? Path.GetFullPath(options.DataDir ?? DataFolder.Default()); }
@@ -76,7 +73,12 @@ namespace Glimmerwing.Desktop
             {
                 if (options.Seed is int seed) engine.Seed(seed);
                 engine.Log.Info("data folder: " + folder);
-                using var host = new DesktopHost(engine, options) { ArtDensity = Glimmerwing.Content.Art.ArtScale.DensityFor };
+                // The first frame's pictures are painted while the window opens; the first frame finds them ready.
+                using var host = new DesktopHost(engine, options)
+                {
+                    ArtDensity = Glimmerwing.Content.Art.ArtScale.DensityFor,
+                    FirstPictures = () => Glimmerwing.Content.Scenes.ContentScenes.FirstPictures(start),
+                };
                 if (!host.Open()) return 1;
                 DesktopServices services = DesktopServices.Install(ServiceOptions.FromShippedConfig());
                 host.Attach(services);

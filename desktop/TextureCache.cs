@@ -126,9 +126,28 @@ namespace Glimmerwing.Desktop
                 (int w, int h) = t.SizeFor(density);
                 byte[]? own = PaintedAt(t, w, h);
                 pendingPixels[i] = own;
-                pendingTrims[i] = TrimOf(own ?? t.GetPixels(), w, h);
+                pendingTrims[i] = trimsAhead.TryRemove(t, out var made) && made.W == w && made.H == h
+                    ? made.Trim
+                    : TrimOf(own ?? t.GetPixels(), w, h);
             };
         }
+
+        /// <summary>
+        /// Paints these textures off the main thread now, with the parts that hold something, for the
+        /// frame that first draws them (the first frame's pictures while the window opens).
+        /// </summary>
+        public void PaintAhead(Func<IReadOnlyList<Texture>> which)
+        {
+            float d = density;
+            _ = Task.Run(() => Parallel.ForEach(which(), t =>
+            {
+                (int w, int h) = t.SizeFor(d);
+                byte[]? px = t.PaintAhead(w, h);
+                if (px is not null) trimsAhead[t] = (w, h, TrimOf(px, w, h));
+            }));
+        }
+        private readonly ConcurrentDictionary<Texture, (int W, int H, TextureTrim? Trim)> trimsAhead =
+            new ConcurrentDictionary<Texture, (int, int, TextureTrim?)>(ReferenceEqualityComparer.Instance);
 
         // A texture painted at its own size needs no other, whatever the density.
         private static float PaintedDensity(Texture t, int w, int h, float d) => w == t.width && h == t.height ? 1f : d;

@@ -20,6 +20,9 @@ namespace Glimmerwing.Engine
         private byte[]? pixels;
         private int changes = 1;
         private bool paintsAnySize;
+        // A smaller painting made ahead for the PaintAt of its size.
+        private byte[]? ahead;
+        private int aheadWidth, aheadHeight;
         private readonly object gate = new object();
 
         public Texture(string name, int width, int height, TexturePainter? painter, bool scalable = false)
@@ -123,9 +126,42 @@ namespace Glimmerwing.Engine
             lock (gate)
             {
                 if (!scalable) throw new InvalidOperationException($"texture '{textureName}' has only its own size");
+                if (ahead is not null && aheadWidth == w && aheadHeight == h)
+                {
+                    byte[] made = ahead;
+                    ahead = null;
+                    return made;
+                }
                 p = painter;
             }
             return Paint(p, w, h);
+        }
+
+        /// <summary>
+        /// Paints the picture at <paramref name="w"/> × <paramref name="h"/> now, on any thread, for the
+        /// first request of that size (<see cref="GetPixels"/> for its own size, <see cref="PaintAt"/>
+        /// for a smaller one), which then takes it, waiting for it if it is still being painted.
+        /// </summary>
+        /// <returns>The pixels painted, which the caller may read but not change; null for a size it cannot paint.</returns>
+        public byte[]? PaintAhead(int w, int h)
+        {
+            if (w == width && h == height || !scalable)
+            {
+                GetPixels();
+                lock (gate) return pixels;
+            }
+            if (w < 1 || w > width || h < 1 || h > height) return null;
+            // Painted under the lock, so a PaintAt meanwhile waits for it rather than painting again.
+            lock (gate)
+            {
+                if (ahead is null || aheadWidth != w || aheadHeight != h)
+                {
+                    ahead = Paint(painter, w, h);
+                    aheadWidth = w;
+                    aheadHeight = h;
+                }
+                return ahead;
+            }
         }
 
         /// <summary>Replaces the painter; the pixels are painted again when next asked for.</summary>
@@ -135,6 +171,7 @@ namespace Glimmerwing.Engine
             {
                 painter = newPainter;
                 paintsAnySize = scalable;
+                ahead = null;
                 pixels = null;
                 changes++;
             }

@@ -55,5 +55,24 @@ namespace Glimmerwing.Tests.Engine.Rendering
             Assert.Throws<ArgumentOutOfRangeException>(() => t.PaintAt(401, 200));
             Assert.Throws<ArgumentOutOfRangeException>(() => t.PaintAt(0, 1));
         }
+
+        [Fact]
+        public void APicturePaintedAheadIsTakenOnceByTheRequestOfItsSize()
+        {
+            using var host = new HeadlessHost();
+            int paints = 0;
+            var t = new Texture("ahead", 400, 200, (rgba, w, h) => { paints++; rgba[0] = (byte)w; }, scalable: true);
+            byte[]? made = t.PaintAhead(100, 50);
+            Assert.Equal(1, paints);
+            Assert.Same(made, t.PaintAt(100, 50));
+            Assert.Equal(1, paints);
+            // Taken: the next request paints again, and another size never gets it.
+            t.PaintAhead(100, 50);
+            Assert.Equal(200, t.PaintAt(200, 100)[0]);
+            Assert.Equal(3, paints);
+            // Its own size is the held pixels.
+            Assert.Same(t.PaintAhead(400, 200), t.PaintAhead(400, 200));
+            Assert.True(t.HasPixels);
+        }
     }
 }
