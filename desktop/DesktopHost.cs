@@ -98,6 +98,8 @@ namespace Glimmerwing.Desktop
             int w0 = Math.Max(ow, MinWidth), h0 = Math.Max(oh, MinHeight);
             if (w0 != ow || h0 != oh)
                 log.Warning($"a {ow}×{oh} window is too small to play in; opening {w0}×{h0}");
+            // The face is rasterised while the window opens too; its atlases upload once it is open.
+            var fontLoading = HostFont.StartLoading();
             // Made before the window, so the first frame's pictures are painted while it opens.
             textures = new TextureCache(log, ArtDensity?.Invoke(w0, h0) ?? 1f);
             if (FirstPictures is not null) textures.PaintAhead(FirstPictures);
@@ -115,7 +117,7 @@ namespace Glimmerwing.Desktop
             height = Math.Max(1, Raylib.GetScreenHeight());
             engine.SetScreenSize(width, height);
 
-            font = HostFont.Load(log);
+            font = HostFont.Load(log, fontLoading);
             TextMeasure.Metrics = new HostTextMetrics(font);
             if (textures.Density < 1f) log.Info($"textures: painted at {textures.Density:0.###} of their size for {w0}×{h0}");
             FitArt();

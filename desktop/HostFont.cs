@@ -67,27 +67,119 @@ namespace Glimmerwing.Desktop
             fallback = lowIndex['?'] >= 0 ? lowIndex['?'] : 0;
         }
 
+        /// <summary>
+        /// Reads and rasterises the font the game will use off the main thread, so it happens while
+        /// the window opens; <see cref="Load(EngineLog, System.Threading.Tasks.Task{Rasterised})"/> uploads it.
+        /// </summary>
+        public static System.Threading.Tasks.Task<Rasterised> StartLoading() => System.Threading.Tasks.Task.Run(Rasterise);
+
         /// <summary>The font the game will use, with the one log line that says which.</summary>
-        public static HostFont Load(EngineLog log)
+        public static HostFont Load(EngineLog log) => Load(log, System.Threading.Tasks.Task.FromResult(Rasterise()));
+
+        /// <summary>Uploads what <see cref="StartLoading"/> rasterised, once the window is open, and logs what it found.</summary>
+        public static HostFont Load(EngineLog log, System.Threading.Tasks.Task<Rasterised> loading)
         {
-            string[] order = FontChoice.Order(out string? note);
-            if (note is not null) log.Warning(note);
-            int[] codepoints = Codepoints();
-            foreach (string path in order)
+            Rasterised r;
+            try { r = loading.GetAwaiter().GetResult(); }
+            catch (Exception ex)
             {
-                HostFont? font = TryLoad(path, codepoints, out string why);
-                if (font is null)
-                {
-                    log.Warning($"font {path} {why}; trying the next");
-                    continue;
-                }
-                log.Info("text font: " + path);
-                return font;
+                log.Warning($"text font: rasterising failed ({ex.GetType().Name}: {ex.Message}); the built-in bitmap font stands in");
+                return new HostFont(new[] { Raylib.GetFontDefault() }, true, FaceMetrics.BuiltIn, "built-in");
             }
-            log.Info(order.Length == 0 && note is null && IsBuiltInAsked()
+            foreach (string warning in r.Warnings) log.Warning(warning);
+            if (r.Sizes is not null)
+            {
+                var fonts = new Font[r.Sizes.Length];
+                bool up = true;
+                for (int i = 0; i < fonts.Length; i++)
+                {
+                    fonts[i] = r.Sizes[i].Upload();
+                    up &= fonts[i].Texture.Id != 0;
+                }
+                if (up)
+                {
+                    log.Info("text font: " + r.Path);
+                    return new HostFont(fonts, false, r.Face, r.Path!);
+                }
+                foreach (Font f in fonts) Raylib.UnloadFont(f);
+                log.Warning($"font {r.Path} could not be uploaded; the built-in bitmap font stands in");
+                return new HostFont(new[] { Raylib.GetFontDefault() }, true, FaceMetrics.BuiltIn, "built-in");
+            }
+            log.Info(r.NoneFound && IsBuiltInAsked()
                 ? "text font: the built-in bitmap font, as " + FontChoice.Variable + " asks"
                 : "text font: the built-in bitmap font (no TrueType font found; set " + FontChoice.Variable + " to a .ttf file to use one)");
             return new HostFont(new[] { Raylib.GetFontDefault() }, true, FaceMetrics.BuiltIn, "built-in");
+        }
+
+        /// <summary>A face rasterised at each box size, its atlases still in memory, or why none could be.</summary>
+        public sealed class Rasterised
+        {
+            public readonly List<string> Warnings = new List<string>();
+            public Atlas[]? Sizes;
+            public FaceMetrics Face;
+            public string? Path;
+            // No font was named or installed at all (as against every one failing).
+            public bool NoneFound;
+        }
+
+        /// <summary>One size of a face: its glyphs and the atlas image, not yet on the GPU.</summary>
+        public readonly struct Atlas
+        {
+            private readonly GlyphInfo* glyphs;
+            private readonly Rectangle* recs;
+            private readonly Raylib_cs.Image image;
+            private readonly int size, count;
+
+            public Atlas(GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image image, int size, int count)
+            {
+                this.glyphs = glyphs;
+                this.recs = recs;
+                this.image = image;
+                this.size = size;
+                this.count = count;
+            }
+
+            // As raylib's own loader puts a font together; the glyphs keep their own images.
+            public Font Upload()
+            {
+                var f = new Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+                f.Texture = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+                return f;
+            }
+
+            public void Free()
+            {
+                Raylib.UnloadImage(image);
+                Raylib.UnloadFontData(glyphs, count);
+                Raylib.MemFree(recs);
+            }
+        }
+
+        // Raylib's padding around each glyph in its atlases.
+        private const int GlyphPadding = 4;
+
+        private static Rasterised Rasterise()
+        {
+            var r = new Rasterised();
+            string[] order = FontChoice.Order(out string? note);
+            if (note is not null) r.Warnings.Add(note);
+            int[] codepoints = Codepoints();
+            foreach (string path in order)
+            {
+                Atlas[]? sizes = TryRasterise(path, codepoints, out FaceMetrics face, out string why);
+                if (sizes is null)
+                {
+                    r.Warnings.Add($"font {path} {why}; trying the next");
+                    continue;
+                }
+                r.Sizes = sizes;
+                r.Face = face;
+                r.Path = path;
+                return r;
+            }
+            r.NoneFound = order.Length == 0 && note is null;
+            return r;
         }
 
         private static bool IsBuiltInAsked() =>
@@ -96,9 +188,10 @@ namespace Glimmerwing.Desktop
         // No font the game could use is this large; a bigger file is not read.
         private const long MaxFontBytes = 64L * 1024 * 1024;
 
-        private static HostFont? TryLoad(string path, int[] codepoints, out string why)
+        private static Atlas[]? TryRasterise(string path, int[] codepoints, out FaceMetrics face, out string why)
         {
             why = "could not be read";
+            face = default;
             byte[] data;
             try
             {
@@ -108,24 +201,26 @@ namespace Glimmerwing.Desktop
             catch (Exception ex) when (ex is IOException || ex is UnauthorizedAccessException || ex is NotSupportedException || ex is ArgumentException) { return null; }
             // The rasteriser trusts every offset in the file; a damaged one would crash the game.
             if (!FontFileCheck.IsUsable(data, out string damage)) { why = "is damaged (" + damage + ")"; return null; }
-            if (!FaceMetrics.TryRead(data, out FaceMetrics face)) { why = "has no usable line metrics"; return null; }
-            string type = path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
-            uint defaultTexture = Raylib.GetFontDefault().Texture.Id;
-            var fonts = new Font[BoxSizes.Length];
-            for (int i = 0; i < BoxSizes.Length; i++)
+            if (!FaceMetrics.TryRead(data, out face)) { why = "has no usable line metrics"; return null; }
+            var sizes = new Atlas[BoxSizes.Length];
+            fixed (byte* file = data)
+            fixed (int* points = codepoints)
             {
-                Font f = Raylib.LoadFontFromMemory(type, data, BoxSizes[i], codepoints, codepoints.Length);
-                // Raylib hands back its built-in font when it cannot read the face.
-                if (f.GlyphCount != codepoints.Length || f.Texture.Id == 0 || f.Texture.Id == defaultTexture)
+                for (int i = 0; i < BoxSizes.Length; i++)
                 {
-                    for (int k = 0; k < i; k++) Raylib.UnloadFont(fonts[k]);
-                    if (f.Texture.Id != defaultTexture && f.Texture.Id != 0) Raylib.UnloadFont(f);
-                    why = "could not be rasterised";
-                    return null;
+                    GlyphInfo* glyphs = Raylib.LoadFontData(file, data.Length, BoxSizes[i], points, codepoints.Length, FontType.Default);
+                    if (glyphs == null)
+                    {
+                        for (int k = 0; k < i; k++) sizes[k].Free();
+                        why = "could not be rasterised";
+                        return null;
+                    }
+                    Rectangle* recs = null;
+                    Raylib_cs.Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BoxSizes[i], GlyphPadding, 0);
+                    sizes[i] = new Atlas(glyphs, recs, atlas, BoxSizes[i], codepoints.Length);
                 }
-                fonts[i] = f;
             }
-            return new HostFont(fonts, false, face, path);
+            return sizes;
         }
 
         private static int[] Codepoints()
