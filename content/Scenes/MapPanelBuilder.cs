@@ -162,11 +162,16 @@ namespace Glimmerwing.Content.Scenes
                     Color skies = Color.Lerp(Color.FromHex(MapArt.SkyTop(before)), Color.FromHex(MapArt.SkyTop(theme)), 0.5f);
                     mist.color = Color.Lerp(skies, Color.white, SeamLight);
                 }
-                RectTransform sign = Node("Sign_" + RegionName(theme), content, TopLeft, new Vector2(start + 250f, -78f), new Vector2(330f, 92f));
+                // Clear of the home button at the top left, so the first world's sign reads when the map opens.
+                float signX = start + s.IconButton * 1.3f + SignGap + SignSize.x * 0.5f;
+                RectTransform sign = Node("Sign_" + RegionName(theme), content, TopLeft, new Vector2(signX, -78f), SignSize);
                 Paint(sign, "ui_ribbon", true);
                 ShadowedLabel("Name", sign, RegionName(theme), s.CaptionSize, s.Light, s.TextShadow, Center, new Vector2(0f, 8f), new Vector2(260f, 60f));
             }
         }
+
+        private static readonly Vector2 SignSize = new Vector2(330f, 92f);
+        private const float SignGap = 24f;
 
         private static string RegionName(int theme) => (uint)theme < (uint)RegionNames.Length ? RegionNames[theme] : RegionNames[0];
 

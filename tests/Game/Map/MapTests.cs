@@ -336,6 +336,20 @@ namespace Glimmerwing.Tests.Game.Map
             return new Rect(corners[0].x, corners[0].y, corners[2].x - corners[0].x, corners[2].y - corners[0].y);
         }
 
+        [Theory]
+        [InlineData(1792, 828)]
+        [InlineData(1600, 740)]
+        [InlineData(1280, 720)]
+        [InlineData(1024, 768)]
+        public void TheHomeButtonLeavesTheFirstWorldsSignReadableWhenTheMapOpens(int width, int height)
+        {
+            using var s = new MapScene(levels: 60, width: width, height: height);
+            s.Open();
+            Rect home = WorldRect(s.Map.HomeButton!.transform), sign = WorldRect(GameObject.Find("Sign_Forest")!.transform);
+            Assert.True(home.xMax <= sign.xMin || sign.xMax <= home.xMin || home.yMax <= sign.yMin || sign.yMax <= home.yMin,
+                $"the home button {home} covers the sign {sign}");
+        }
+
         /// <summary>The speech bubble, on either side, leaves the level the character stands on readable: its face, stars and play button.</summary>
         [Theory]
         [InlineData(1792, 828, 20)]
