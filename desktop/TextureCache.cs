@@ -287,7 +287,8 @@ namespace Glimmerwing.Desktop
         private void UploadReady(Ready r)
         {
             Texture t = r.Texture;
-            if (t.version != r.Version) return;
+            // Painted for a group the scene has let go since: drawn again, it is painted again.
+            if (t.version != r.Version || !Wanted(t)) return;
             bool have = entries.TryGetValue(t, out Entry e) && e.Version == r.Version;
             float at = PaintedDensity(t, r.Width, r.Height, r.Density);
             bool current = have && e.Density >= at;
