@@ -119,7 +119,7 @@ namespace Glimmerwing.Desktop
 
             font = HostFont.Load(log, fontLoading);
             TextMeasure.Metrics = new HostTextMetrics(font);
-            if (textures.Density < 1f) log.Info($"textures: painted at {textures.Density:0.###} of their size for {w0}×{h0}");
+            if (textures.Density < 1f) LogDensity(w0, h0);
             FitArt();
             batch.Textures = textures;
             world = new WorldDrawer(batch, textures, font, HostTextures.SoftDot());
@@ -386,6 +386,8 @@ namespace Glimmerwing.Desktop
             FitArt();
         }
 
+        private void LogDensity(int w, int h) => log.Info($"textures: painted at {textures.Density:0.###} of their size for {w}×{h}");
+
         private static void Compact()
         {
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -400,7 +402,7 @@ namespace Glimmerwing.Desktop
             float before = textures.Density;
             textures.Density = ArtDensity(width, height);
             if (textures.Density == before) return;
-            log.Info($"textures: painted at {textures.Density:0.###} of their size for {width}×{height}");
+            LogDensity(width, height);
             // The larger paintings pass through the heap on their way to the GPU: pack it once they are up.
             compactWhenLoaded = true;
         }

@@ -106,7 +106,7 @@ namespace Glimmerwing.Desktop
                     QuadPieces.Quad q = cut[i];
                     if (q.Opaque != first) continue;
                     Opaque(q.Opaque);
-                    Put(textureId, q.X0, q.Y0, q.U0, q.V0, q.X1, q.Y0, q.U1, q.V0, q.X1, q.Y1, q.U1, q.V1, q.X0, q.Y1, q.U0, q.V1, r, g, b, a);
+                    Put(textureId, q, r, g, b, a);
                 }
         }
 
@@ -136,7 +136,7 @@ namespace Glimmerwing.Desktop
             Opaque(true);
             double covered = Covered;
             foreach (QuadPieces.Quad q in pieces.Open(-1, 0f, 0f, 0f, 0f, clipW, clipH, 1f, 1f))
-                Put(white, q.X0, q.Y0, q.U0, q.V0, q.X1, q.Y0, q.U1, q.V0, q.X1, q.Y1, q.U1, q.V1, q.X0, q.Y1, q.U0, q.V1, r, g, b, 255);
+                Put(white, q, r, g, b, 255);
             Covered = covered;
         }
 
@@ -158,8 +158,21 @@ namespace Glimmerwing.Desktop
                 return;
             }
             foreach (QuadPieces.Quad q in pieces.Open(Item, x0, y0, u0, v0, x2, y2, u2, v2))
-                Put(textureId, q.X0, q.Y0, q.U0, q.V0, q.X1, q.Y0, q.U1, q.V0, q.X1, q.Y1, q.U1, q.V1, q.X0, q.Y1, q.U0, q.V1, r, g, b, a);
+                Put(textureId, q, r, g, b, a);
         }
+
+        // Room for one more quad with this texture set.
+        private void Bind(uint textureId)
+        {
+            if (Rlgl.CheckRenderBatchLimit(4)) texture = uint.MaxValue; // the batch was drawn and reset
+            if (textureId == texture) return;
+            Rlgl.SetTexture(textureId);
+            texture = textureId;
+        }
+
+        // A piece of a cut quad: upright, so its corners are its rectangle's.
+        private void Put(uint textureId, in QuadPieces.Quad q, byte r, byte g, byte b, byte a) =>
+            Put(textureId, q.X0, q.Y0, q.U0, q.V0, q.X1, q.Y0, q.U1, q.V0, q.X1, q.Y1, q.U1, q.V1, q.X0, q.Y1, q.U0, q.V1, r, g, b, a);
 
         private void Put(uint textureId,
             float x0, float y0, float u0, float v0,
@@ -168,12 +181,7 @@ namespace Glimmerwing.Desktop
             float x3, float y3, float u3, float v3,
             byte r, byte g, byte b, byte a)
         {
-            if (Rlgl.CheckRenderBatchLimit(4)) texture = uint.MaxValue; // the batch was drawn and reset
-            if (textureId != texture)
-            {
-                Rlgl.SetTexture(textureId);
-                texture = textureId;
-            }
+            Bind(textureId);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(r, g, b, a);
             Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
@@ -190,12 +198,7 @@ namespace Glimmerwing.Desktop
         public void Quad(uint textureId, in Corner c0, in Corner c1, in Corner c2, in Corner c3)
         {
             Opaque(false);
-            if (Rlgl.CheckRenderBatchLimit(4)) texture = uint.MaxValue;
-            if (textureId != texture)
-            {
-                Rlgl.SetTexture(textureId);
-                texture = textureId;
-            }
+            Bind(textureId);
             Rlgl.Begin(DrawMode.Quads);
             Emit(c0); Emit(c1); Emit(c2); Emit(c3);
             Rlgl.End();
