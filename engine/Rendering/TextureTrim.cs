@@ -53,6 +53,9 @@ namespace Glimmerwing.Engine
         /// <summary>How much of the texture's area the pieces keep, 0…1.</summary>
         public double KeptShare { get; }
 
+        /// <summary>Every texel is opaque white: drawn, the texture shows its colour alone, a flat fill.</summary>
+        public bool White { get; private set; }
+
         /// <summary>
         /// Whether a texture sampled at <paramref name="texelsPerPixel"/> (the larger of the two
         /// axes) reads nothing further than the margin. Bilinear sampling of one mip level reads
@@ -90,6 +93,8 @@ namespace Glimmerwing.Engine
             TextureTrim coarse = Of(rgba, width, height, cell, CoarseMargin);
             if (fine.Whole) return null;
             if (!coarse.Whole) fine.Coarser = coarse;
+            if (fine.pieces is [{ Opaque: true } p] && p.Width == width && p.Height == height)
+                fine.White = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba[..(width * height * 4)]).IndexOfAnyExcept(0xFFFFFFFFu) < 0;
             return fine;
         }
 

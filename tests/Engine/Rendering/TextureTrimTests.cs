@@ -195,5 +195,18 @@ namespace Glimmerwing.Tests.Engine.Rendering
                 foreach (var b in cut)
                     if (a != b && Math.Abs(a.x1 - b.x0) < 0.01f) Assert.Equal(a.x1, b.x0);
         }
+
+        [Theory]
+        [InlineData(-1, false)]   // white through and through: a flat fill
+        [InlineData(0, true)]     // one texel a shade off white
+        [InlineData(3, true)]     // one texel a shade see-through
+        public void OnlyATextureOfOpaqueWhiteAloneIsWhite(int channel, bool spoiled)
+        {
+            var px = new byte[8 * 8 * 4];
+            Array.Fill(px, (byte)255);
+            if (channel >= 0) px[(3 * 8 + 5) * 4 + channel] = 254;
+            TextureTrim? trim = TextureTrim.Graded(px, 8, 8);
+            Assert.Equal(!spoiled, trim?.White ?? false);
+        }
     }
 }
