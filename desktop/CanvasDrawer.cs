@@ -52,6 +52,11 @@ namespace Glimmerwing.Desktop
             for (int i = 0; i < items.Count; i++)
             {
                 UIDrawItem item = items[i];
+                if (!item.clipped && item.graphic is UIImage plain && VeilOf(plain, item.color, toScreen, targetWidth, targetHeight) is Veil veil)
+                {
+                    batch.Fold(first + i, veil);
+                    continue;
+                }
                 if (item.graphic is not UIImage image || image.sprite is not { } s) continue;
                 // A masked element shows only inside its scissor box, so it hides only what lies there.
                 OcclusionGrid.Part? clip = null;
@@ -80,6 +85,21 @@ namespace Glimmerwing.Desktop
             return items.Count;
         }
 
+        // A plain white image (or none) upright over the whole target: a flat colour the batch folds into what lies beneath.
+        private Veil? VeilOf(UIImage image, Color color, in Affine toScreen, int tw, int th)
+        {
+            WorldDrawer.Bytes(color, out byte r, out byte g, out byte b, out byte a);
+            if (a is 0 or 255) return null;
+            bool flat = image.type == UIImage.Type.Sliced || (image.type == UIImage.Type.Simple && !image.preserveAspect);
+            if (flat && image.sprite is { } s) flat = textures.Id(s.texture, out TextureTrim? trim) != 0 && trim is { White: true };
+            RectTransform rt = image.rectTransform;
+            rt.GetWorldMatrix(out float ma, out float mb, out float mc, out float md, out float tx, out float ty);
+            Affine m = toScreen.Times(new Affine(ma, mb, mc, md, tx, ty));
+            if (m.B != 0f || m.C != 0f) return null;
+            Rect q = rt.rect;
+            return Veil.Of(r, g, b, a, flat, m.X(q.xMin, q.yMin), m.Y(q.xMin, q.yMin), m.X(q.xMax, q.yMax), m.Y(q.xMax, q.yMax), tw, th);
+        }
+
         /// <summary>Draws the <paramref name="nth"/> canvas as <see cref="Occluders"/> collected it.</summary>
         public void Draw(int nth, in Affine toScreen, int targetWidth, int targetHeight, int first)
         {
@@ -89,6 +109,8 @@ namespace Glimmerwing.Desktop
             {
                 UIDrawItem item = items[i];
                 batch.Item = first + i;
+                // Mixed into everything drawn before it instead.
+                if (first + i == batch.VeilItem) continue;
                 Clip(item, toScreen, targetWidth, targetHeight);
                 if (scissor && (sw == 0 || sh == 0)) continue;
                 RectTransform rt = item.graphic.rectTransform;

@@ -11,6 +11,8 @@ namespace Glimmerwing.Desktop
     /// A quad with a trimmed texture is drawn as the pieces that hold something, the opaque ones
     /// without blending (the same pixels, and the rasteriser need not read what lies beneath);
     /// an upright quad leaves out the tiles a later opaque item paints over.
+    /// A see-through flat colour over the whole target (the dim behind a panel) is not drawn: the
+    /// colours of everything beneath it are mixed with it as they are drawn instead (see <see cref="Fold"/>).
     /// </summary>
     internal sealed class DrawBatch
     {
@@ -32,6 +34,30 @@ namespace Glimmerwing.Desktop
         /// <summary>The render list's item being drawn now, for what later items hide.</summary>
         public int Item { get; set; }
 
+        // Each colour mixed as Veil says: rgb · keep + add (veil.rgb = add, veil.a = keep).
+        private const string VeilShaderCode = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform vec4 veil;
+out vec4 finalColor;
+void main()
+{
+    vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    finalColor = vec4(c.rgb * veil.a + veil.rgb, c.a);
+}
+";
+        private Shader veilShader;
+        private int veilLocation = -1;
+        private bool veilTried;
+        private int veilItem;
+        private bool veiling;
+        private System.Numerics.Vector4 veilMix;
+
+        /// <summary>The item folded into what lies beneath it, not drawn; -1 when none.</summary>
+        public int VeilItem => veilItem;
+
         /// <summary>Starts a frame into a target of this many pixels.</summary>
         public void Begin(int width, int height)
         {
@@ -43,6 +69,8 @@ namespace Glimmerwing.Desktop
             clipH = height;
             opaque = false;
             Item = 0;
+            veilItem = -1;
+            veiling = false;
             pieces.Begin(width, height);
             // Flipped sprites and mirrored transforms wind the other way.
             Rlgl.DisableBackfaceCulling();
@@ -67,6 +95,59 @@ namespace Glimmerwing.Desktop
             texture = uint.MaxValue;
             if (opaque) Rlgl.EnableColorBlend();
             opaque = false;
+            if (veiling) Raylib.EndShaderMode();
+            veiling = false;
+            veilItem = -1;
+        }
+
+        /// <summary>
+        /// Before drawing: item <paramref name="item"/> is a flat colour of alpha below one over the
+        /// whole target, drawn blended. It is left out and everything before it is drawn mixed with
+        /// its colour; a later veil replaces an earlier one (which is then mixed like the rest). When
+        /// the mixing shader cannot be made, nothing changes and the veil is drawn as a quad.
+        /// </summary>
+        public void Fold(int item, Veil veil)
+        {
+            if (item < 0 || !VeilShaderReady()) return;
+            veilItem = item;
+            veilMix = new System.Numerics.Vector4(veil.AddR, veil.AddG, veil.AddB, veil.Keep);
+        }
+
+        private bool VeilShaderReady()
+        {
+            if (!veilTried)
+            {
+                veilTried = true;
+                Shader s = Raylib.LoadShaderFromMemory(null, VeilShaderCode);
+                // A shader that does not build comes back as the default one.
+                if (s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault())
+                {
+                    int at = Raylib.GetShaderLocation(s, "veil");
+                    if (at >= 0) { veilShader = s; veilLocation = at; }
+                    else Raylib.UnloadShader(s);
+                }
+            }
+            return veilLocation >= 0;
+        }
+
+        // Mixing on from the background to the veil's item, off from then on.
+        private void Unveil()
+        {
+            if (!veiling || Item < veilItem) return;
+            Rlgl.DrawRenderBatchActive();
+            texture = uint.MaxValue;
+            Raylib.EndShaderMode();
+            veiling = false;
+        }
+
+        private void StartVeil()
+        {
+            if (veilItem < 0) return;
+            Rlgl.DrawRenderBatchActive();
+            texture = uint.MaxValue;
+            Raylib.BeginShaderMode(veilShader);
+            Raylib.SetShaderValue(veilShader, veilLocation, veilMix, ShaderUniformDataType.Vec4);
+            veiling = true;
         }
 
         // Blending off for what covers its pixels completely, on again for the rest.
@@ -133,6 +214,9 @@ namespace Glimmerwing.Desktop
         /// </summary>
         public void Background(byte r, byte g, byte b)
         {
+            // Before the first item, so a veil that is the first still mixes it.
+            Item = -1;
+            StartVeil();
             Opaque(true);
             double covered = Covered;
             foreach (QuadPieces.Quad q in pieces.Open(-1, 0f, 0f, 0f, 0f, clipW, clipH, 1f, 1f))
@@ -164,6 +248,7 @@ namespace Glimmerwing.Desktop
         // Room for one more quad with this texture set.
         private void Bind(uint textureId)
         {
+            if (veiling) Unveil();
             if (Rlgl.CheckRenderBatchLimit(4)) texture = uint.MaxValue; // the batch was drawn and reset
             if (textureId == texture) return;
             Rlgl.SetTexture(textureId);
