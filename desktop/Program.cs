@@ -85,8 +85,9 @@ namespace Glimmerwing.Desktop
                 // The first scene's pictures are painted when its first frame draws them; every other
                 // one is painted off the main thread while it shows and uploaded a few a frame, so
                 // the first picture comes at once and nothing met later in play (the dash streak)
-                // is painted in the middle of a frame. A world's backdrops wait for a level of that world.
-                host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures(), Glimmerwing.Content.Art.ArtLibrary.PaintedAtStart);
+                // is painted in the middle of a frame. A world's backdrops wait for a level of that world, and a run
+                // that starts in a level paints neither the splash's pictures nor the menu's backdrops.
+                host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures(), t => Glimmerwing.Content.Scenes.ContentScenes.PaintedAhead(start, t));
                 replay?.Start(engine);
                 engine.LoadScene(start);
                 return host.Run();

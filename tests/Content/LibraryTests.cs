@@ -1,4 +1,5 @@
 using Glimmerwing.Content.Art;
+using Glimmerwing.Content.Scenes;
 using Glimmerwing.Content.Sound;
 using Glimmerwing.Engine;
 using Xunit;
@@ -19,6 +20,20 @@ namespace Glimmerwing.Tests.Content
                 float units = e.PixelsPerUnit == ArtScale.Ui ? s.size.x * Image.ReferencePixelsPerUnit : s.size.x;
                 Assert.Equal(e.WorldWidth, units, 3);
             }
+        }
+
+        // A run paints ahead the large pictures of the scenes still to come, never a world's backdrops
+        // (a level paints its own as it loads).
+        [Theory]
+        [InlineData(ContentScenes.SplashSceneIndex, true, true)]
+        [InlineData(ContentScenes.MenuSceneIndex, false, true)]
+        [InlineData(ContentScenes.GameSceneIndex, false, false)]
+        public void ARunPaintsAheadOnlyThePicturesOfScenesToCome(int start, bool splash, bool menu)
+        {
+            Assert.Equal(splash, ContentScenes.PaintedAhead(start, ArtLibrary.Texture("splash_forest")));
+            Assert.Equal(menu, ContentScenes.PaintedAhead(start, ArtLibrary.Texture("menu_backdrop")));
+            Assert.False(ContentScenes.PaintedAhead(start, ArtLibrary.Texture("forest_mid")));
+            Assert.True(ContentScenes.PaintedAhead(start, ArtLibrary.Texture("bramble_large")));
         }
 
         [Theory]
