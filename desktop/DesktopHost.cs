@@ -260,9 +260,11 @@ namespace Glimmerwing.Desktop
                 }
                 if (frames == collectAt && !startupWork)
                 {
-                    // What building the scene left behind has reached the oldest generation by now; sweep it
-                    // in the background, where the game hardly notices.
+                    // What the scene's first frames left behind (the art of groups let go) has reached the oldest
+                    // generation by now; sweep it in the background, where the game hardly notices, and hand back
+                    // the native heap's free pages off the main thread.
                     GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                    System.Threading.Tasks.Task.Run(NativeHeap.GiveBackFreePages);
                 }
                 bool loading = textures.AfterFrame(UploadBudgetMs);
                 if (startupWork && engine.ActiveScene.buildIndex != Glimmerwing.Game.SceneBuildIndex.Splash && (built || !loading))
@@ -271,6 +273,12 @@ namespace Glimmerwing.Desktop
                     // heap; pack it once, in the frame that built that scene (already a long one) or once
                     // the painting ends, and hand the native heap's free pages back as well.
                     startupWork = false;
+                    Compact();
+                }
+                else if (built && !startupWork)
+                {
+                    // A scene's loading frame is a long one anyway (a level paints its world's layers in it): pack
+                    // what the loading left behind now, so the scene is not played on a heap sized for it.
                     Compact();
                 }
                 else if (compactWhenLoaded && !loading)
@@ -312,7 +320,7 @@ namespace Glimmerwing.Desktop
             long resident;
             using (var self = System.Diagnostics.Process.GetCurrentProcess()) resident = self.WorkingSet64;
             string line = FormattableString.Invariant(
-                $"memory: resident {resident / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB; textures on the GPU {textures.Count} ({textures.GpuBytes / 1048576.0:F0} MB, painted at {textures.Density:0.###} of their size, {textures.Dropped} let go)");
+                $"memory: resident {resident / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB ({GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0} MB committed); textures on the GPU {textures.Count} ({textures.GpuBytes / 1048576.0:F0} MB, painted at {textures.Density:0.###} of their size, {textures.Dropped} let go)");
             log.Info(line);
             Console.Out.WriteLine(line);
             if (coverFrames == 0) return;

@@ -16,7 +16,10 @@ namespace Glimmerwing.Engine
     /// </summary>
     public sealed class TextureTrim
     {
-        public const int DefaultCell = 16, FineMargin = 4, CoarseMargin = 8;
+        public const int DefaultCell = 16, SmallCell = 8, FineMargin = 4, CoarseMargin = 8;
+
+        /// <summary>From this many texels a texture is cut in <see cref="SmallCell"/> cells (see <see cref="CellFor"/>).</summary>
+        public const int SmallCellsFrom = 1 << 17;
 
         /// <summary>A rectangle of texels, x and y from the texture's top left.</summary>
         public readonly record struct Piece(int X, int Y, int Width, int Height, bool Opaque);
@@ -85,14 +88,24 @@ namespace Glimmerwing.Engine
         /// </summary>
         public static TextureTrim? Graded(ReadOnlySpan<byte> rgba, int width, int height)
         {
-            TextureTrim fine = Of(rgba, width, height, DefaultCell, FineMargin);
-            TextureTrim coarse = Of(rgba, width, height, DefaultCell, CoarseMargin);
+            int cell = CellFor(width, height);
+            TextureTrim fine = Of(rgba, width, height, cell, FineMargin);
+            TextureTrim coarse = Of(rgba, width, height, cell, CoarseMargin);
             if (fine.Whole) return null;
             if (!coarse.Whole) fine.Coarser = coarse;
             if (fine.pieces is [{ Opaque: true } p] && p.Width == width && p.Height == height)
                 fine.White = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba[..(width * height * 4)]).IndexOfAnyExcept(0xFFFFFFFFu) < 0;
             return fine;
         }
+
+        /// <summary>
+        /// The cell a texture is cut in. A big one (a backdrop layer, a splash picture) is drawn
+        /// by a few quads a frame over much of the window, and its thin shapes (reed tips, moss,
+        /// bare branches, the soft edge of a fog band) leave most of a 16-texel cell empty: halving
+        /// the cell leaves a good share of the window undrawn for a few hundred pieces more. A
+        /// sprite is small and drawn often, and would gain little for its extra pieces.
+        /// </summary>
+        public static int CellFor(int width, int height) => (long)width * height >= SmallCellsFrom ? SmallCell : DefaultCell;
 
         /// <summary>The trim of <paramref name="rgba"/> (width × height × 4 bytes, alpha last).</summary>
         public static TextureTrim Of(ReadOnlySpan<byte> rgba, int width, int height, int cell = DefaultCell, int margin = CoarseMargin)

@@ -42,25 +42,45 @@ namespace Glimmerwing.Tests.Engine.Rendering
         public void TrimKeepsWhatTheFilterReachesAndNoMore(string picture, int w, int h, Alpha alpha)
         {
             byte[] px = Picture(w, h, alpha);
-            foreach (int margin in new[] { TextureTrim.FineMargin, TextureTrim.CoarseMargin })
-            {
-                TextureTrim trim = TextureTrim.Of(px, w, h, TextureTrim.DefaultCell, margin);
-                int[] owner = Owners(trim, w, h, picture);
-                for (int y = 0; y < h; y++)
-                    for (int x = 0; x < w; x++)
-                    {
-                        if (owner[y * w + x] < 0 && Near(x, y, margin, w, h, (tx, ty) => alpha(tx, ty) != 0))
-                            Assert.Fail($"{picture}, margin {margin}: texel ({x}, {y}) is near something but left out");
-                        if (owner[y * w + x] >= 0 && trim.Pieces[owner[y * w + x]].Opaque && Near(x, y, margin, w, h, (tx, ty) => alpha(tx, ty) != 255))
-                            Assert.Fail($"{picture}, margin {margin}: texel ({x}, {y}) is in an opaque piece but see-through texels are near");
-                    }
-                // Left out: everything further than a cell and its margin from what shows.
-                for (int y = 0; y < h; y++)
-                    for (int x = 0; x < w; x++)
-                        if (owner[y * w + x] >= 0)
-                            Assert.True(Near(x, y, TextureTrim.DefaultCell + 2 * margin, w, h, (tx, ty) => alpha(tx, ty) != 0),
-                                $"{picture}, margin {margin}: texel ({x}, {y}) is kept though nothing shows near it");
-            }
+            foreach (int cell in new[] { TextureTrim.DefaultCell, TextureTrim.SmallCell })
+                foreach (int margin in new[] { TextureTrim.FineMargin, TextureTrim.CoarseMargin })
+                {
+                    TextureTrim trim = TextureTrim.Of(px, w, h, cell, margin);
+                    string how = $"{picture}, cell {cell}, margin {margin}";
+                    int[] owner = Owners(trim, w, h, how);
+                    for (int y = 0; y < h; y++)
+                        for (int x = 0; x < w; x++)
+                        {
+                            if (owner[y * w + x] < 0 && Near(x, y, margin, w, h, (tx, ty) => alpha(tx, ty) != 0))
+                                Assert.Fail($"{how}: texel ({x}, {y}) is near something but left out");
+                            if (owner[y * w + x] >= 0 && trim.Pieces[owner[y * w + x]].Opaque && Near(x, y, margin, w, h, (tx, ty) => alpha(tx, ty) != 255))
+                                Assert.Fail($"{how}: texel ({x}, {y}) is in an opaque piece but see-through texels are near");
+                        }
+                    // Left out: everything further than a cell and its margin from what shows.
+                    for (int y = 0; y < h; y++)
+                        for (int x = 0; x < w; x++)
+                            if (owner[y * w + x] >= 0)
+                                Assert.True(Near(x, y, cell + 2 * margin, w, h, (tx, ty) => alpha(tx, ty) != 0),
+                                    $"{how}: texel ({x}, {y}) is kept though nothing shows near it");
+                }
+        }
+
+        [Fact]
+        public void ABigBackdropKeepsNoHalfEmptyCoarseCells()
+        {
+            // Reeds two texels wide and 32 apart, up from the bottom, on a layer the size of a backdrop:
+            // a 16-texel cell between two reeds holds nothing but the next one's margin.
+            const int w = 1024, h = 256;
+            Alpha reeds = (x, y) => x % 32 < 2 && y >= 64 ? (byte)255 : (byte)0;
+            TextureTrim trim = TextureTrim.Graded(Picture(w, h, reeds), w, h)!;
+            Assert.NotNull(trim);
+            int[] owner = Owners(trim, w, h, "reeds");
+            // A kept texel's cell holds something within the margin around it.
+            int reach = TextureTrim.SmallCell - 1 + TextureTrim.FineMargin;
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    if (owner[y * w + x] >= 0)
+                        Assert.True(Near(x, y, reach, w, h, (tx, ty) => reeds(tx, ty) != 0), $"reeds: texel ({x}, {y}) is kept, {reach} texels from any reed");
         }
 
         // Which piece holds each texel (-1 none); fails when two do.
