@@ -51,10 +51,12 @@ namespace Glimmerwing.Content.Art
             AddTheme(list, "swamp", SwampBackgroundArt.Sky, SwampBackgroundArt.Far, SwampBackgroundArt.Mid, SwampBackgroundArt.Near, SwampBackgroundArt.Ground);
             AddTheme(list, "city", CityBackgroundArt.Sky, CityBackgroundArt.Far, CityBackgroundArt.Mid, CityBackgroundArt.Near, CityBackgroundArt.Ground);
             AddTheme(list, "ice", IceBackgroundArt.Sky, IceBackgroundArt.Far, IceBackgroundArt.Mid, IceBackgroundArt.Near, IceBackgroundArt.Ground);
-            foreach (PartArt[] set in new[] { VillageHazardArt.Parts, DesertHazardArt.Parts, SwampHazardArt.Parts, CityHazardArt.Parts, IceHazardArt.Parts, ThemeDecorArt.Parts })
+            PartArt[][] hazards = { VillageHazardArt.Parts, DesertHazardArt.Parts, SwampHazardArt.Parts, CityHazardArt.Parts, IceHazardArt.Parts };
+            for (int i = 0; i < hazards.Length; i++)
             {
-                foreach (PartArt part in set) list.Add(part.ToEntry());
+                foreach (PartArt part in hazards[i]) list.Add(part.ToEntry() with { Group = LaterWorlds[i] });
             }
+            foreach (PartArt part in ThemeDecorArt.Parts) list.Add(part.ToEntry() with { Group = WorldOfDecor(part.Name) });
 
             // Hazards, pivot at the foot (hanging ones at the top).
             list.Add(HazardArt.Bramble("bramble_small", 1.1f, 0.9f, 3).ToEntry());
@@ -90,6 +92,7 @@ namespace Glimmerwing.Content.Art
             {
                 list.Add(PartLibrary.Whole(figure, figure.Name).ToEntry(ArtScale.Figure));
             }
+            GroupEnemiesByWorld(list);
 
             // Dash trails, in dash id order 2, 31 … 40.
             for (int i = 0; i < TrailArt.Trails.Length; i++)
@@ -127,6 +130,54 @@ namespace Glimmerwing.Content.Art
             list.Add(new ArtEntry("map_backdrop", 2048, 1242, BackdropArt.Map) { PixelsPerUnit = ArtScale.Ui, TilesHorizontally = true, PivotX = 0f, PivotY = 0f, Group = MenuGroup });
 
             return list;
+        }
+
+        /// <summary>
+        /// The worlds after the forest, in theme order. Each one's backdrops, hazards, decor and enemies are
+        /// a group of its own: only a level of that world shows them, so they are painted when one loads
+        /// and leave the GPU with it.
+        /// </summary>
+        static readonly string[] LaterWorlds = { "village", "desert", "swamp", "city", "ice" };
+
+        // Decor pictures are named decor_<world>_<what>.
+        static string? WorldOfDecor(string name)
+        {
+            foreach (string world in LaterWorlds)
+                if (name.StartsWith("decor_" + world + "_", StringComparison.Ordinal)) return world;
+            return null;
+        }
+
+        // An enemy's whole figure and its parts join its world's group, unless a figure of another world
+        // (or an insect) draws the same part: that one stays with every scene.
+        static void GroupEnemiesByWorld(List<ArtEntry> list)
+        {
+            var world = new Dictionary<string, string>(StringComparer.Ordinal);
+            var shared = new HashSet<string>(StringComparer.Ordinal);
+            int index = 0;
+            var enemies = new HashSet<FigureLayout>();
+            foreach (FigureLayout enemy in PartLibrary.Enemies())
+            {
+                enemies.Add(enemy);
+                // Two enemies a world, the still one first.
+                string w = LaterWorlds[index++ / 2];
+                foreach (string name in ArtOf(enemy))
+                {
+                    if (world.TryGetValue(name, out string? had) && had != w) shared.Add(name);
+                    world[name] = w;
+                }
+            }
+            foreach (FigureLayout figure in PartLibrary.Figures())
+                if (!enemies.Contains(figure))
+                    foreach (string name in ArtOf(figure)) shared.Add(name);
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].Group is null && world.TryGetValue(list[i].Name, out string? w) && !shared.Contains(list[i].Name))
+                    list[i] = list[i] with { Group = w };
+        }
+
+        static IEnumerable<string> ArtOf(FigureLayout figure)
+        {
+            yield return figure.Name;
+            foreach (FigurePart part in figure.Parts) yield return part.Part;
         }
 
         static PartArt Silhouette(FigureLayout figure)
