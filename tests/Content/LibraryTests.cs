@@ -36,6 +36,22 @@ namespace Glimmerwing.Tests.Content
             Assert.True(ContentScenes.PaintedAhead(start, ArtLibrary.Texture("bramble_large")));
         }
 
+        // A later world's own pictures travel with its backdrops; the forest's and the insects' go with every scene.
+        [Theory]
+        [InlineData("hedge_large", "village")]
+        [InlineData("decor_desert_bones", "desert")]
+        [InlineData("scorpion", "desert")]
+        [InlineData("scorpion_tail", "desert")]
+        [InlineData("mosquito", "swamp")]
+        [InlineData("owl", "ice")]
+        [InlineData("bramble_large", null)]
+        [InlineData("wasp", null)]
+        [InlineData("firefly", null)]
+        public void ALaterWorldsOwnPicturesAreItsGroup(string picture, string? group)
+        {
+            Assert.Equal(group, ArtCatalogue.Get(picture).Group);
+        }
+
         [Theory]
         [InlineData(false, "jump")]
         [InlineData(false, "theme")]
