@@ -320,7 +320,7 @@ namespace Glimmerwing.Desktop
             long resident;
             using (var self = System.Diagnostics.Process.GetCurrentProcess()) resident = self.WorkingSet64;
             string line = FormattableString.Invariant(
-                $"memory: resident {resident / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB ({GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0} MB committed); textures on the GPU {textures.Count} ({textures.GpuBytes / 1048576.0:F0} MB, painted at {textures.Density:0.###} of their size, {textures.Dropped} let go)");
+                $"memory: resident {resident / 1048576.0:F0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB ({GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F0} MB committed at the last collection); textures on the GPU {textures.Count} ({textures.GpuBytes / 1048576.0:F0} MB, painted at {textures.Density:0.###} of their size, {textures.Dropped} let go)");
             log.Info(line);
             Console.Out.WriteLine(line);
             if (coverFrames == 0) return;
