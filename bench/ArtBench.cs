@@ -31,7 +31,7 @@ namespace Glimmerwing.Bench
         {
             float density = ArtScale.DensityFor(width, height);
             System.Collections.Generic.List<Texture> every = ArtLibrary.AllTextures();
-            System.Collections.Generic.List<Texture> launch = every.FindAll(t => ArtLibrary.PaintedAtStart(t, splashToCome: true, menuToCome: true));
+            System.Collections.Generic.List<Texture> launch = every.FindAll(ArtLibrary.PaintedAtStart);
             long everyBytes = 0, launchBytes = 0;
             Figures all = Paint(every, density, ref everyBytes), start = Paint(launch, density, ref launchBytes);
             Console.WriteLine(FormattableString.Invariant(

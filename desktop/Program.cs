@@ -85,11 +85,8 @@ namespace Glimmerwing.Desktop
                 // The first scene's pictures are painted when its first frame draws them; every other
                 // one is painted off the main thread while it shows and uploaded a few a frame, so
                 // the first picture comes at once and nothing met later in play (the dash streak)
-                // is painted in the middle of a frame. A world's own art waits for a level of that world. A run that
-                // starts in a level still paints the splash's and the menu's pictures too: leaving them out saves
-                // some 45 MB there, but its frames measured up to half a millisecond slower in some runs and not
-                // in others, so that waits until it is understood.
-                host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures(), t => Glimmerwing.Content.Scenes.ContentScenes.PaintedAhead(Glimmerwing.Content.Scenes.ContentScenes.SplashSceneIndex, t));
+                // is painted in the middle of a frame. A world's own art waits for a level of that world.
+                host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures(), Glimmerwing.Content.Art.ArtLibrary.PaintedAtStart);
                 replay?.Start(engine);
                 engine.LoadScene(start);
                 return host.Run();

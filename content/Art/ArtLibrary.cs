@@ -48,13 +48,11 @@ namespace Glimmerwing.Content.Art
         }
 
         /// <summary>
-        /// Wanted from the launch on: everything but the worlds' backdrops, which only a level of their
-        /// world shows (it paints them as it loads), and the splash's and the menu's large pictures only
-        /// when the run will show that scene (a run that starts in a level paints the menu's when it
-        /// first goes there, as after any level).
+        /// Wanted from the launch on: everything but the worlds' own art, which only a level of their
+        /// world shows (it paints it as it loads).
         /// </summary>
-        public static bool PaintedAtStart(Texture t, bool splashToCome, bool menuToCome) =>
-            t.group is null || (t.group == ArtCatalogue.SplashGroup && splashToCome) || (t.group == ArtCatalogue.MenuGroup && menuToCome);
+        public static bool PaintedAtStart(Texture t) =>
+            t.group is null || t.group == ArtCatalogue.SplashGroup || t.group == ArtCatalogue.MenuGroup;
 
         /// <summary>Paints every texture that has no pixels yet, in parallel; returns the milliseconds spent.</summary>
         public static double PaintAll()

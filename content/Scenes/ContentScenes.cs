@@ -24,10 +24,6 @@ namespace Glimmerwing.Content.Scenes
             return list;
         }
 
-        /// <summary>Whether a run that starts at this scene paints the texture ahead, off the main thread, once its first picture shows.</summary>
-        public static bool PaintedAhead(int startIndex, Texture t) =>
-            Glimmerwing.Content.Art.ArtLibrary.PaintedAtStart(t, startIndex == SplashSceneIndex, startIndex == SplashSceneIndex || startIndex == MenuSceneIndex);
-
         public static SceneRegistry Build()
         {
             var registry = new SceneRegistry();

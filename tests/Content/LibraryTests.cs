@@ -22,18 +22,15 @@ namespace Glimmerwing.Tests.Content
             }
         }
 
-        // A run paints ahead the large pictures of the scenes still to come, never a world's backdrops
-        // (a level paints its own as it loads).
-        [Theory]
-        [InlineData(ContentScenes.SplashSceneIndex, true, true)]
-        [InlineData(ContentScenes.MenuSceneIndex, false, true)]
-        [InlineData(ContentScenes.GameSceneIndex, false, false)]
-        public void ARunPaintsAheadOnlyThePicturesOfScenesToCome(int start, bool splash, bool menu)
+        // The launch paints ahead the splash's and the menu's large pictures and the art every scene may
+        // draw, never a world's backdrops (a level paints its own as it loads).
+        [Fact]
+        public void TheLaunchPaintsAheadAllButTheWorldsOwnArt()
         {
-            Assert.Equal(splash, ContentScenes.PaintedAhead(start, ArtLibrary.Texture("splash_forest")));
-            Assert.Equal(menu, ContentScenes.PaintedAhead(start, ArtLibrary.Texture("menu_backdrop")));
-            Assert.False(ContentScenes.PaintedAhead(start, ArtLibrary.Texture("forest_mid")));
-            Assert.True(ContentScenes.PaintedAhead(start, ArtLibrary.Texture("bramble_large")));
+            Assert.True(ArtLibrary.PaintedAtStart(ArtLibrary.Texture("splash_forest")));
+            Assert.True(ArtLibrary.PaintedAtStart(ArtLibrary.Texture("menu_backdrop")));
+            Assert.False(ArtLibrary.PaintedAtStart(ArtLibrary.Texture("forest_mid")));
+            Assert.True(ArtLibrary.PaintedAtStart(ArtLibrary.Texture("bramble_large")));
         }
 
         // A later world's own pictures travel with its backdrops; the forest's and the insects' go with every scene.
