@@ -74,6 +74,9 @@ namespace Glimmerwing.Desktop
 
         public EngineFront Engine => engine;
         public TextureCache Textures => textures;
+
+        /// <summary>Whether a sound device is open (set by <see cref="Open"/>): without one, nothing is ever heard.</summary>
+        public bool Audible => mixer is not null;
         public ControlBindings Controls => controls;
 
         /// <summary>The pictures the first frame draws, set before <see cref="Open"/>: painted while the window opens.</summary>
