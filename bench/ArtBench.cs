@@ -41,7 +41,11 @@ namespace Glimmerwing.Bench
         private static Figures Paint(System.Collections.Generic.List<Texture> textures, float density, ref long bytes)
         {
             byte[][] painted = new byte[textures.Count][];
-            Action paint = () => System.Threading.Tasks.Parallel.For(0, textures.Count, i =>
+            Action paint = () => LongestFirst.ForEach(textures.Count, i =>
+            {
+                (int w, int h) = textures[i].SizeFor(density);
+                return (long)w * h;
+            }, i =>
             {
                 (int w, int h) = textures[i].SizeFor(density);
                 painted[i] = textures[i].PaintAt(w, h);

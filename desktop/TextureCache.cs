@@ -46,6 +46,7 @@ namespace Glimmerwing.Desktop
         private readonly HashSet<Texture> pendingSet = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         private readonly EngineLog log;
         private readonly Action<int> paintOne;
+        private readonly Func<int, long> paintCost;
         private TextureTrim?[] pendingTrims = new TextureTrim?[64];
         private byte[]?[] pendingPixels = new byte[]?[64];
 
@@ -120,6 +121,7 @@ namespace Glimmerwing.Desktop
         {
             this.log = log;
             this.density = Math.Clamp(density, 0.01f, 1f);
+            paintCost = i => PaintCost(pending[i], density);
             paintOne = i =>
             {
                 Texture t = pending[i];
@@ -139,15 +141,27 @@ namespace Glimmerwing.Desktop
         public void PaintAhead(Func<IReadOnlyList<Texture>> which)
         {
             float d = density;
-            _ = Task.Run(() => Parallel.ForEach(which(), t =>
+            _ = Task.Run(() =>
             {
-                (int w, int h) = t.SizeFor(d);
-                byte[]? px = t.PaintAhead(w, h);
-                if (px is not null) trimsAhead[t] = (w, h, TrimOf(px, w, h));
-            }));
+                IReadOnlyList<Texture> list = which();
+                LongestFirst.ForEach(list.Count, i => PaintCost(list[i], d), i =>
+                {
+                    Texture t = list[i];
+                    (int w, int h) = t.SizeFor(d);
+                    byte[]? px = t.PaintAhead(w, h);
+                    if (px is not null) trimsAhead[t] = (w, h, TrimOf(px, w, h));
+                });
+            });
         }
         private readonly ConcurrentDictionary<Texture, (int W, int H, TextureTrim? Trim)> trimsAhead =
             new ConcurrentDictionary<Texture, (int, int, TextureTrim?)>(ReferenceEqualityComparer.Instance);
+
+        // What a texture costs to paint, near enough to start the costliest first.
+        private static long PaintCost(Texture t, float d)
+        {
+            (int w, int h) = t.SizeFor(d);
+            return (long)w * h;
+        }
 
         // A texture painted at its own size needs no other, whatever the density.
         private static float PaintedDensity(Texture t, int w, int h, float d) => w == t.width && h == t.height ? 1f : d;
@@ -262,7 +276,7 @@ namespace Glimmerwing.Desktop
             try
             {
                 float d = density;
-                Parallel.For(0, todo.Count, i =>
+                LongestFirst.ForEach(todo.Count, i => PaintCost(todo[i], d), i =>
                 {
                     Texture t = todo[i];
                     int version = t.version;
@@ -326,8 +340,7 @@ namespace Glimmerwing.Desktop
                 pendingTrims = new TextureTrim?[pending.Count * 2];
                 pendingPixels = new byte[]?[pending.Count * 2];
             }
-            if (pending.Count > 1) Parallel.For(0, pending.Count, paintOne);
-            else paintOne(0);
+            LongestFirst.ForEach(pending.Count, paintCost, paintOne);
             long painted = Stopwatch.GetTimestamp();
             for (int i = 0; i < pending.Count; i++)
             {

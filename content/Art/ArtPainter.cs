@@ -2,7 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Runtime.InteropServices;
-using System.Threading.Tasks;
+using System.Runtime.Intrinsics;
+using Glimmerwing.Engine;
 using SkiaSharp;
 
 namespace Glimmerwing.Content.Art
@@ -60,60 +61,104 @@ namespace Glimmerwing.Content.Art
         {
             byte[][] result = new byte[entries.Count][];
             // Biggest first, so one large background does not start last and keep the others waiting.
-            int[] order = new int[entries.Count];
-            long[] sizes = new long[entries.Count];
-            for (int i = 0; i < order.Length; i++)
-            {
-                order[i] = i;
-                sizes[i] = -entries[i].ByteSize;
-            }
-            Array.Sort(sizes, order);
-            Parallel.For(0, order.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount },
-                k => result[order[k]] = PaintRgba(entries[order[k]], premultiplied));
+            LongestFirst.ForEach(entries.Count, i => entries[i].ByteSize, i => result[i] = PaintRgba(entries[i], premultiplied));
             return result;
         }
 
+        // (c·255 + a/2) / a, at most 255, for every alpha a (row) and premultiplied channel c: one lookup instead of a division.
+        static readonly byte[] unpremultiplied = UnpremultiplyTable();
+
+        static byte[] UnpremultiplyTable()
+        {
+            var table = new byte[256 * 256];
+            for (int a = 1; a < 256; a++)
+                for (int c = 0; c < 256; c++) table[a * 256 + c] = (byte)Math.Min(255, (c * 255 + (a >> 1)) / a);
+            return table;
+        }
+
+        // Pixels as little-endian words: R in the low byte, alpha in the high one.
+        const uint AlphaMask = 0xFF000000u;
+
         static void Unpremultiply(Span<byte> px)
         {
-            for (int i = 0; i < px.Length; i += 4)
+            ReadOnlySpan<byte> table = unpremultiplied;
+            int i = 0;
+            if (Vector256.IsHardwareAccelerated && BitConverter.IsLittleEndian)
             {
-                int a = px[i + 3];
-                if (a == 0 || a == 255)
+                ReadOnlySpan<uint> words = MemoryMarshal.Cast<byte, uint>(px);
+                Vector256<uint> opaque = Vector256.Create(AlphaMask);
+                // Most of a picture is opaque or empty; only blocks with an edge in them need the lookups.
+                for (; i + 8 <= words.Length; i += 8)
                 {
-                    continue;
+                    Vector256<uint> a = Vector256.Create(words.Slice(i, 8)) & opaque;
+                    if ((Vector256.Equals(a, opaque) | Vector256.Equals(a, Vector256<uint>.Zero)) == Vector256<uint>.AllBitsSet) continue;
+                    for (int k = i * 4; k < i * 4 + 32; k += 4) Unpremultiply(px, k, table);
                 }
-                int half = a >> 1;
-                px[i] = (byte)Math.Min(255, (px[i] * 255 + half) / a);
-                px[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + half) / a);
-                px[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + half) / a);
+                i *= 4;
             }
+            for (; i < px.Length; i += 4) Unpremultiply(px, i, table);
+        }
+
+        static void Unpremultiply(Span<byte> px, int i, ReadOnlySpan<byte> table)
+        {
+            int a = px[i + 3];
+            if (a == 0 || a == 255) return;
+            int row = a << 8;
+            px[i] = table[row + px[i]];
+            px[i + 1] = table[row + px[i + 1]];
+            px[i + 2] = table[row + px[i + 2]];
         }
 
         static void BleedIntoTransparent(Span<byte> px, int w, int h)
         {
-            int stride = w * 4;
+            bool blocks = Vector256.IsHardwareAccelerated && BitConverter.IsLittleEndian;
+            ReadOnlySpan<uint> words = MemoryMarshal.Cast<byte, uint>(px);
+            Vector256<uint> alpha = Vector256.Create(AlphaMask);
             for (int y = 0; y < h; y++)
             {
-                int row = y * stride;
-                for (int x = 0; x < w; x++)
+                int x = 0;
+                if (blocks)
                 {
-                    int i = row + x * 4;
-                    if (px[i + 3] != 0)
+                    int row = y * w;
+                    for (; x + 8 <= w; x += 8)
                     {
-                        continue;
-                    }
-                    int r = 0, g = 0, b = 0, n = 0;
-                    if (x > 0 && px[i - 1] != 0) { r += px[i - 4]; g += px[i - 3]; b += px[i - 2]; n++; }
-                    if (x < w - 1 && px[i + 7] != 0) { r += px[i + 4]; g += px[i + 5]; b += px[i + 6]; n++; }
-                    if (y > 0 && px[i - stride + 3] != 0) { r += px[i - stride]; g += px[i - stride + 1]; b += px[i - stride + 2]; n++; }
-                    if (y < h - 1 && px[i + stride + 3] != 0) { r += px[i + stride]; g += px[i + stride + 1]; b += px[i + stride + 2]; n++; }
-                    if (n > 0)
-                    {
-                        px[i] = (byte)(r / n);
-                        px[i + 1] = (byte)(g / n);
-                        px[i + 2] = (byte)(b / n);
+                        Vector256<uint> here = Vector256.Create(words.Slice(row + x, 8)) & alpha;
+                        // Nothing transparent here: nothing to fill.
+                        if (!Vector256.EqualsAny(here, Vector256<uint>.Zero)) continue;
+                        // All transparent with nothing painted around: nothing to fill from.
+                        if (here == Vector256<uint>.Zero
+                            && (x == 0 || (words[row + x - 1] & AlphaMask) == 0)
+                            && (x + 8 == w || (words[row + x + 8] & AlphaMask) == 0)
+                            && (y == 0 || (Vector256.Create(words.Slice(row - w + x, 8)) & alpha) == Vector256<uint>.Zero)
+                            && (y == h - 1 || (Vector256.Create(words.Slice(row + w + x, 8)) & alpha) == Vector256<uint>.Zero))
+                            continue;
+                        for (int k = x; k < x + 8; k++) BleedOne(px, w, h, k, y);
                     }
                 }
+                for (; x < w; x++) BleedOne(px, w, h, x, y);
+            }
+        }
+
+        // A transparent pixel takes the mean colour of the painted ones beside it. Only transparent pixels
+        // change and only painted ones are read, so the order of the walk does not matter.
+        static void BleedOne(Span<byte> px, int w, int h, int x, int y)
+        {
+            int stride = w * 4;
+            int i = y * stride + x * 4;
+            if (px[i + 3] != 0)
+            {
+                return;
+            }
+            int r = 0, g = 0, b = 0, n = 0;
+            if (x > 0 && px[i - 1] != 0) { r += px[i - 4]; g += px[i - 3]; b += px[i - 2]; n++; }
+            if (x < w - 1 && px[i + 7] != 0) { r += px[i + 4]; g += px[i + 5]; b += px[i + 6]; n++; }
+            if (y > 0 && px[i - stride + 3] != 0) { r += px[i - stride]; g += px[i - stride + 1]; b += px[i - stride + 2]; n++; }
+            if (y < h - 1 && px[i + stride + 3] != 0) { r += px[i + stride]; g += px[i + stride + 1]; b += px[i + stride + 2]; n++; }
+            if (n > 0)
+            {
+                px[i] = (byte)(r / n);
+                px[i + 1] = (byte)(g / n);
+                px[i + 2] = (byte)(b / n);
             }
         }
     }

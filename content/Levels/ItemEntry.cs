@@ -8,7 +8,7 @@ namespace Glimmerwing.Content.Levels
     /// bramble, mushrooms (size, scale, flip), hanging (tip), wall (top, width), ceiling (bottom,
     /// width), gap (y and height of the opening, width), spider, wasp (speed, wave, frequency), coins (shape hops/drop/arc/line/wave,
     /// count, hops, toX/toY, width/height, periods), gate, decor (art, scale, flip, front), finish;
-    /// in the tutorial also sign (id, text, icon) and zone (icon, text, hides, dash, finish).
+    /// in the tutorial also sign (id, text, icon), zone (icon, text, hides, dash, finish) and log (y of its top).
     /// </summary>
     internal sealed class ItemEntry
     {

@@ -29,7 +29,7 @@ namespace Glimmerwing.Content.Levels
 
         private static readonly string[] TutorialKinds =
         {
-            "bramble", "mushrooms", "hanging", "wall", "ceiling", "gap", "decor", "sign", "zone",
+            "bramble", "mushrooms", "hanging", "wall", "ceiling", "gap", "decor", "sign", "zone", "log",
         };
 
         private LevelData(LevelValues values, List<PartEntry> parts, List<LevelEntry> levels, TutorialFile tutorial, List<string> problems)

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Glimmerwing.Content.Art;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
 
@@ -37,6 +38,7 @@ namespace Glimmerwing.Content.Levels
             {
                 if (item.Kind == "sign") continue;
                 if (item.Kind == "zone") Zone(root, item, file.ShowTextTime, signs);
+                else if (item.Kind == "log") Log(root, item);
                 else PartBuilder.Place(root, item, tuning, ThemeKinds.All[0], figures);
             }
             return root;
@@ -55,6 +57,19 @@ namespace Glimmerwing.Content.Levels
                 PieceKit.Sprite(pic, art, LevelSorting.Foreground, LevelSorting.Sign);
             }
             return sign;
+        }
+
+        /// <summary>
+        /// A fallen log to land on: solid and harmless, so a newcomer's insect skims along it until the first tap
+        /// instead of reaching the ground before the sign is read. Its top is at the item's y.
+        /// </summary>
+        private static void Log(GameObject root, ItemEntry item)
+        {
+            GameObject log = PieceKit.Child(root, "log", item.X, item.Y ?? 0f);
+            PieceKit.Sprite(log, "tutorial_log", LevelSorting.Background, LevelSorting.DecorBack);
+            BoxCollider2D c = log.AddComponent<BoxCollider2D>();
+            c.size = new Vector2(TutorialArt.LogLength, TutorialArt.LogThickness);
+            c.offset = new Vector2(TutorialArt.LogLength * 0.5f, -TutorialArt.LogThickness * 0.5f);
         }
 
         private static void Zone(GameObject root, ItemEntry item, float showTime, Dictionary<string, GameObject> signs)

@@ -165,5 +165,46 @@ namespace Glimmerwing.Tests.Content
             // Further out stays black and clear.
             Assert.Equal(0, straight[7 * 4]);
         }
+
+        [Theory]
+        // Edges on the eight-pixel blocks the pass skips through, and edges that cut across them.
+        [InlineData(8, 8, 16, 16)]
+        [InlineData(3, 5, 29, 13)]
+        [InlineData(0, 0, 40, 1)]
+        public void EveryEdgeOfAPictureIsFilledWithItsNeighboursColour(int left, int top, int right, int bottom)
+        {
+            ArtEntry shape = new ArtEntry("test_shape", 41, 21, (c, w, h) =>
+            {
+                using SKPaint p = new SKPaint { Color = new SKColor(0x30, 0xC0, 0x60, 0xFF), IsAntialias = true };
+                c.DrawRect(left, top, right - left, bottom - top, p);
+                p.Color = new SKColor(0xE0, 0x40, 0x90, 0x90);
+                c.DrawCircle(30, 14, 5.3f, p);
+            });
+            byte[] straight = ArtPainter.PaintRgba(shape);
+            byte[] premul = ArtPainter.PaintRgba(shape, premultiplied: true);
+            int w = shape.Width, h = shape.Height;
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    int i = (y * w + x) * 4;
+                    int a = straight[i + 3];
+                    Assert.Equal(premul[i + 3], a);
+                    if (a > 0)
+                    {
+                        for (int c = 0; c < 3; c++) Assert.InRange(straight[i + c] * a / 255.0 - premul[i + c], -1.0, 1.0);
+                        continue;
+                    }
+                    int r = 0, g = 0, b = 0, n = 0;
+                    foreach ((int nx, int ny) in new[] { (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1) })
+                    {
+                        if (nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
+                        int j = (ny * w + nx) * 4;
+                        if (straight[j + 3] == 0) continue;
+                        r += straight[j]; g += straight[j + 1]; b += straight[j + 2]; n++;
+                    }
+                    byte[] expected = n == 0 ? new byte[3] : new[] { (byte)(r / n), (byte)(g / n), (byte)(b / n) };
+                    Assert.True(expected.AsSpan().SequenceEqual(straight.AsSpan(i, 3)), $"pixel {x},{y}");
+                }
+        }
     }
 }

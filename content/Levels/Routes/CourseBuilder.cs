@@ -103,6 +103,12 @@ namespace Glimmerwing.Content.Levels
                 CourseItemKind kind = go.CompareTag("TutorialTrigger") ? CourseItemKind.DashThrough : CourseItemKind.Blocker;
                 course.Items.Add(new CourseItem(kind, Shape(zone, dx, "tutorial zone"), where));
             }
+            else if (go.GetComponent<Collider2D>() is Collider2D { isTrigger: false } ledge && go.GetComponent<Gate>() is null)
+            {
+                // Something solid and harmless to land on (the tutorial's log): the flight model knows no landing,
+                // so a planned run keeps clear of it as of a hazard.
+                course.Items.Add(new CourseItem(CourseItemKind.Hazard, Shape(ledge, dx, go.name), where));
+            }
             for (int i = 0; i < t.childCount; i++) Walk(course, t.GetChild(i), dx, where, flight);
         }
 

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Glimmerwing.Content.Levels;
 using Glimmerwing.Engine;
 using Glimmerwing.Game;
+using Glimmerwing.Tests.Content.Scenes;
 using Xunit;
 
 namespace Glimmerwing.Tests.Content.Levels
@@ -60,6 +61,34 @@ namespace Glimmerwing.Tests.Content.Levels
             {
                 Assert.True(CourseBuilder.Shape(c, SectionX, c.name).MaxX < 0f, c.name);
             }
+        }
+
+        [Fact]
+        public void ANewPlayerWhoDoesNotTapRestsOnTheLogUntilTheTapZoneThenFalls()
+        {
+            using var run = new GameSceneRun(0, tutorialDone: false);
+            run.LoadAndStart();
+            Player insect = run.Player;
+            var zones = new List<Tutorial>(run.Game.tutorialLevel!.GetComponentsInChildren<Tutorial>(true));
+            zones.Sort((a, b) => a.transform.position.x.CompareTo(b.transform.position.x));
+            Tutorial tap = zones[0];
+
+            // No tap at all: the first sign and the tap zone are reached alive, the insect resting on the log.
+            int frames = 0;
+            while (!tap.icon!.activeSelf && frames < 600)
+            {
+                run.Host.Step();
+                frames++;
+                Assert.False(insect.stopFirefly, $"hit after {frames} frames, at x {insect.transform.position.x}");
+            }
+            Assert.True(tap.icon.activeSelf);
+            Assert.True(frames > 90, $"the tap zone came after {frames} frames");
+            float restY = insect.transform.position.y;
+            Assert.InRange(restY, -3f, -1.5f);
+
+            // The log ends: without a tap the insect falls on and is lost.
+            run.Play(2f);
+            Assert.True(insect.stopFirefly);
         }
 
         [Fact]
