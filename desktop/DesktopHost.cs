@@ -272,10 +272,11 @@ namespace Glimmerwing.Desktop
                     textures.SceneStarted();
                     collectAt = frames + CollectAfterFrames;
                 }
-                if (frames == collectAt && !startupWork)
+                bool inPlay = engine.ActiveScene.buildIndex == Glimmerwing.Game.SceneBuildIndex.Game;
+                if (frames == collectAt && !startupWork && inPlay)
                 {
-                    // What the scene's first frames left behind (the art of groups let go) has reached the oldest
-                    // generation by now; sweep it in the background, where the game hardly notices, and hand back
+                    // What the level's first frames left behind (the art of groups let go) has reached the oldest
+                    // generation by now; sweep it in the background, where play hardly notices, and hand back
                     // the native heap's free pages off the main thread.
                     GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
                     System.Threading.Tasks.Task.Run(NativeHeap.GiveBackFreePages);
@@ -294,6 +295,14 @@ namespace Glimmerwing.Desktop
                     // A scene's loading frame is a long one anyway (a level paints its world's layers in it): pack
                     // what the loading left behind now, so the scene is not played on a heap sized for it.
                     Compact();
+                }
+                else if (collectAt >= 0 && frames >= collectAt && !loading && !startupWork && !inPlay)
+                {
+                    // Back in the menus after a level, the art the level let go is painted again after the loading
+                    // frame; its paint buffers are garbage now, and the collector would keep as much room again.
+                    // Pack the heap once it is all up: a frame of a menu can spare it, a frame of play could not.
+                    collectAt = -1;
+                    Compact(trimHere: false);
                 }
                 else if (compactWhenLoaded && !loading)
                 {
@@ -410,11 +419,12 @@ namespace Glimmerwing.Desktop
 
         private void LogDensity(int w, int h) => log.Info($"textures: painted at {textures.Density:0.###} of their size for {w}×{h}");
 
-        private static void Compact()
+        private static void Compact(bool trimHere = true)
         {
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            NativeHeap.GiveBackFreePages();
+            if (trimHere) NativeHeap.GiveBackFreePages();
+            else System.Threading.Tasks.Task.Run(NativeHeap.GiveBackFreePages);
         }
 
         // A larger window may need the art painted larger; a smaller one keeps what it has.

@@ -66,6 +66,19 @@ namespace Glimmerwing.Engine
             lock (gate) return Ensure();
         }
 
+        /// <summary>
+        /// Lets go of samples a writer made, once the host holds its own copy; the next request writes
+        /// them again. Samples given at creation or with <see cref="SetData"/> have nothing to come back
+        /// from, so they are kept. The version stays.
+        /// </summary>
+        public void ReleaseSamples()
+        {
+            lock (gate)
+            {
+                if (writer is not null) data = null;
+            }
+        }
+
         /// <summary>Copies samples from frame <paramref name="offsetSamples"/> into <paramref name="target"/>; false if out of range.</summary>
         public bool GetData(Span<float> target, int offsetSamples)
         {

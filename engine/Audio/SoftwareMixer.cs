@@ -8,7 +8,9 @@ namespace Glimmerwing.Engine
     /// stereo stream, for a host that has a single stream to fill. The engine's calls arrive on the
     /// main thread and <see cref="Mix"/> runs on the sound thread, so both take the one lock,
     /// briefly. Mixing here gives exact seeks, gapless loops, pitch by resampling, and any number
-    /// of voices on one clip without a native object per voice.
+    /// of voices on one clip without a native object per voice. Each clip is held once, as 16-bit
+    /// samples (half the floats' memory, quantised below anything heard): a clip a writer made lets
+    /// go of its own floats once copied.
     /// </summary>
     public sealed class SoftwareMixer : IAudioOutput
     {
@@ -17,7 +19,7 @@ namespace Glimmerwing.Engine
         private sealed class Voice
         {
             public int Id;
-            public float[] Data = Array.Empty<float>();
+            public short[] Data = Array.Empty<short>();
             public int Channels, Frames, Rate;
             public double Position; // in clip frames
             public float Volume, Pitch;
@@ -28,7 +30,10 @@ namespace Glimmerwing.Engine
         private readonly Voice[] voices = new Voice[MaxVoices];
         private int live;
         private readonly int outputRate;
-        private readonly Dictionary<AudioClip, (int version, float[] data)> samples = new Dictionary<AudioClip, (int, float[])>();
+        private readonly Dictionary<AudioClip, (int version, short[] data)> samples = new Dictionary<AudioClip, (int, short[])>();
+        // Full scale of a 16-bit sample, and what turns one back into −1…1.
+        private const float PcmScale = 32767f;
+        private const float FromPcm = 1f / PcmScale;
         private volatile bool silenced;
 
         public SoftwareMixer(int outputRate)
@@ -55,18 +60,28 @@ namespace Glimmerwing.Engine
         }
 
         // The clip's samples, copied once per clip version on the main thread so the sound thread never synthesises.
-        private float[] SamplesOf(AudioClip clip)
+        private short[] SamplesOf(AudioClip clip)
         {
             if (samples.TryGetValue(clip, out var entry) && entry.version == clip.version) return entry.data;
-            float[] data = clip.GetSamples().ToArray();
+            short[] data = ToPcm16(clip.GetSamples());
+            clip.ReleaseSamples();
             samples[clip] = (clip.version, data);
             return data;
+        }
+
+        /// <summary>Rounds −1…1 to the nearest 16-bit step; what lies beyond is held at full scale.</summary>
+        internal static short[] ToPcm16(ReadOnlySpan<float> samples)
+        {
+            var pcm = new short[samples.Length];
+            for (int i = 0; i < samples.Length; i++)
+                pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * PcmScale);
+            return pcm;
         }
 
         public void Play(int voice, AudioClip clip, float time, bool loop, float volume, float pitch)
         {
             if (clip is null || clip.samples == 0) return;
-            float[] data = SamplesOf(clip);
+            short[] data = SamplesOf(clip);
             lock (gate)
             {
                 Voice? v = Find(voice);
@@ -107,7 +122,7 @@ namespace Glimmerwing.Engine
             Voice gone = voices[i];
             voices[i] = voices[live - 1];
             voices[live - 1] = gone;
-            gone.Data = Array.Empty<float>();
+            gone.Data = Array.Empty<short>();
             gone.Id = 0;
             live--;
         }
@@ -164,8 +179,8 @@ namespace Glimmerwing.Engine
         {
             if (v.Frames == 0) return false;
             double step = (double)v.Rate / outputRate * (v.Pitch > 0.01f ? v.Pitch : 0.01f);
-            float vol = v.Volume * (v.Loop ? musicGain : effectsGain);
-            float[] d = v.Data;
+            float vol = v.Volume * (v.Loop ? musicGain : effectsGain) * FromPcm;
+            short[] d = v.Data;
             int ch = v.Channels;
             double pos = v.Position;
             int last = v.Frames - 1;

@@ -8,6 +8,8 @@ namespace Glimmerwing.Tests.Engine.Audio
     public sealed class SoftwareMixerTests
     {
         private const int Rate = 48000;
+        // One 16-bit step: the mixer holds its clips at that resolution.
+        private const float Pcm = 1f / 32767f;
 
         // A ramp that repeats every 48 frames, so every position has a recognisable value.
         private static float[] Ramp(int frames)
@@ -34,12 +36,12 @@ namespace Glimmerwing.Tests.Engine.Audio
 
             m.Play(1, clip, 0f, false, 0.5f, 1f);
             float[] first = Mix(m, 100);
-            Assert.Equal(data[10] * 0.5f, first[20], 5);
+            Assert.Equal(data[10] * 0.5f, first[20], Pcm);
             Assert.Equal(first[20], first[21]); // mono reaches both ears
 
             m.Play(2, clip, 0f, false, 1f, 1f);
             float[] both = Mix(m, 10);
-            Assert.Equal(data[105] * 0.5f + data[5], both[10], 5);
+            Assert.Equal(data[105] * 0.5f + data[5], both[10], Pcm);
             Assert.Equal(2, m.LiveVoices);
 
             Mix(m, 1000);
@@ -55,7 +57,7 @@ namespace Glimmerwing.Tests.Engine.Audio
             m.Play(7, AudioClip.Create("ramp", 480, 1, Rate, data), 0f, true, 1f, 1f);
             Mix(m, 1000);
             float[] next = Mix(m, 10);
-            for (int f = 0; f < 10; f++) Assert.Equal(data[(1000 + f) % 480], next[2 * f], 5);
+            for (int f = 0; f < 10; f++) Assert.Equal(data[(1000 + f) % 480], next[2 * f], Pcm);
             Assert.Equal(1, m.LiveVoices);
             m.Stop(7);
             Assert.Equal(0, m.LiveVoices);
@@ -68,10 +70,10 @@ namespace Glimmerwing.Tests.Engine.Audio
             float[] data = Ramp(480);
             var m = new SoftwareMixer(Rate);
             m.Play(3, AudioClip.Create("ramp", 480, 1, Rate, data), 0f, false, 1f, 2f);
-            Assert.Equal(data[6], Mix(m, 10)[6], 5); // frame 3 at double speed
+            Assert.Equal(data[6], Mix(m, 10)[6], Pcm); // frame 3 at double speed
 
             m.Seek(3, 0.005f); // frame 240
-            Assert.Equal(data[240], Mix(m, 10)[0], 5);
+            Assert.Equal(data[240], Mix(m, 10)[0], Pcm);
 
             m.Pause(3);
             Assert.Equal(0f, Mix(m, 10)[0]);
@@ -93,10 +95,40 @@ namespace Glimmerwing.Tests.Engine.Audio
             // 24 kHz: every clip frame covers two output frames.
             m.Play(1, AudioClip.Create("lr", 4, 2, Rate / 2, new float[] { 1f, -1f, 0.5f, -0.5f, 1f, -1f, 1f, -1f }), 0f, false, 1f, 1f);
             float[] o = Mix(m, 3);
-            Assert.Equal(1f, o[0], 5);
-            Assert.Equal(-1f, o[1], 5);
-            Assert.Equal(0.75f, o[2], 5); // halfway between the first two frames
-            Assert.Equal(0.5f, o[4], 5);
+            Assert.Equal(1f, o[0], Pcm);
+            Assert.Equal(-1f, o[1], Pcm);
+            Assert.Equal(0.75f, o[2], Pcm); // halfway between the first two frames
+            Assert.Equal(0.5f, o[4], Pcm);
+        }
+
+        [Fact]
+        public void AClipIsHeldOnceAsSixteenBitAndAWrittenOneLetsGoOfItsFloats()
+        {
+            using var host = new HeadlessHost();
+            int writes = 0;
+            AudioClip written = AudioClip.Create("made", 4, 1, Rate, (buf, ch, rate) =>
+            {
+                writes++;
+                buf[0] = 0.5f;
+                buf[1] = -2f;
+                buf[2] = 1e-6f;
+                buf[3] = 1f;
+            });
+            var m = new SoftwareMixer(Rate);
+            m.Play(1, written, 0f, false, 1f, 1f);
+            m.Play(2, written, 0f, false, 1f, 1f);
+            Assert.Equal(1, writes); // both voices share the one copy
+            float[] o = Mix(m, 4);
+            Assert.Equal(1f, o[0], Pcm);        // two voices of 0.5
+            Assert.Equal(-1f, o[2]);            // beyond full scale is held there
+            Assert.Equal(0f, o[4]);             // below half a step is silence
+            written.GetSamples();
+            Assert.Equal(2, writes);            // the clip let go of its floats and writes them again
+
+            var given = new float[] { 0.25f, 0.25f };
+            AudioClip kept = AudioClip.Create("given", 2, 1, Rate, given);
+            m.Play(3, kept, 0f, false, 1f, 1f);
+            Assert.Equal(0.25f, kept.GetSamples()[0]); // nothing to write them from, so they stay
         }
 
         [Fact]
