@@ -109,7 +109,9 @@ namespace Glimmerwing.Content.Art
             half.Canvas.Clear(SKColors.Transparent);
             paint(half.Canvas, hw, hh);
             using SKImage image = half.Snapshot();
-            c.DrawImage(image, new SKRect(0, 0, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+            // Nothing lies beneath a backdrop: copying the pixels in gives what blending them over clear would, without reading it.
+            using SKPaint copy = new SKPaint { BlendMode = SKBlendMode.Src };
+            c.DrawImage(image, new SKRect(0, 0, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), copy);
         }
 
         /// <summary>Paints a layer stretched to the full width, from `top` (fraction of h) for `height` (fraction of h).</summary>
