@@ -74,6 +74,9 @@ namespace Glimmerwing.Desktop
 
         public EngineFront Engine => engine;
         public TextureCache Textures => textures;
+
+        /// <summary>Whether a sound device is open (set by <see cref="Open"/>): without one, nothing is ever heard.</summary>
+        public bool Audible => mixer is not null;
         public ControlBindings Controls => controls;
 
         /// <summary>The pictures the first frame draws, set before <see cref="Open"/>: painted while the window opens.</summary>
@@ -98,6 +101,17 @@ namespace Glimmerwing.Desktop
             int w0 = Math.Max(ow, MinWidth), h0 = Math.Max(oh, MinHeight);
             if (w0 != ow || h0 != oh)
                 log.Warning($"a {ow}×{oh} window is too small to play in; opening {w0}×{h0}");
+            if (!options.SizeGiven)
+            {
+                // The default or last run's size may not fit this screen (a small monitor, or another one than last time).
+                (int sw, int sh) = display.ScreenSize();
+                (int fw, int fh) = WindowFit.Fit(w0, h0, sw, sh, MinWidth, MinHeight);
+                if (fw != w0 || fh != h0)
+                {
+                    log.Info($"the screen is {sw}×{sh}: opening a {fw}×{fh} window instead of {w0}×{h0}");
+                    (w0, h0) = (fw, fh);
+                }
+            }
             // The face is rasterised while the window opens too; its atlases upload once it is open.
             var fontLoading = HostFont.StartLoading();
             // Made before the window, so the first frame's pictures are painted while it opens.

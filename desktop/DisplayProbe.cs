@@ -62,6 +62,14 @@ namespace Glimmerwing.Desktop
             }
         }
 
+        /// <summary>The default screen's size in pixels, or (0, 0) where it cannot be asked before the window opens.</summary>
+        public (int Width, int Height) ScreenSize()
+        {
+            if (display == IntPtr.Zero) return (0, 0);
+            int screen = XDefaultScreen(display);
+            return (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+        }
+
         public void Dispose()
         {
             if (display == IntPtr.Zero) return;
@@ -71,5 +79,8 @@ namespace Glimmerwing.Desktop
 
         [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
         [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+        [DllImport("libX11.so.6")] private static extern int XDefaultScreen(IntPtr display);
+        [DllImport("libX11.so.6")] private static extern int XDisplayWidth(IntPtr display, int screen);
+        [DllImport("libX11.so.6")] private static extern int XDisplayHeight(IntPtr display, int screen);
     }
 }

@@ -33,7 +33,7 @@ namespace Glimmerwing.Desktop
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!ready)
             {
-                log.Info("sound: no audio device could be opened; the game runs silently");
+                log.Info("sound: no audio device could be opened; the game runs silently and makes none of its sounds");
                 return null;
             }
             mixer = new SoftwareMixer(Rate);
@@ -43,7 +43,7 @@ namespace Glimmerwing.Desktop
             {
                 Raylib.CloseAudioDevice();
                 mixer = null;
-                log.Info("sound: the audio device gave no stream; the game runs silently");
+                log.Info("sound: the audio device gave no stream; the game runs silently and makes none of its sounds");
                 return null;
             }
             Raylib.SetAudioStreamCallback(stream, &Fill);

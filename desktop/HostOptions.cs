@@ -38,7 +38,7 @@ namespace Glimmerwing.Desktop
         {
             new("--data-dir", "DIR", false, "where the game keeps its files (see below); made when the window first opens"),
             new("--scene", "N", false, "start in scene N instead of the first (see below)"),
-            new("--size", "WxH", true, $"open the window W by H pixels (default {DefaultWidth}x{DefaultHeight}; kept from the last run otherwise)"),
+            new("--size", "WxH", true, $"open the window W by H pixels (default {DefaultWidth}x{DefaultHeight}, or the last run's size, shrunk to fit a smaller screen)"),
             new("--frames", "N", true, "run N frames, print the measured frame time and exit"),
             new("--screenshot", "FILE", true, "save the last frame as a PNG when the window closes"),
             new("--seed", "N", false, "seed the random numbers, for a run that repeats"),

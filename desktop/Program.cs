@@ -80,6 +80,8 @@ namespace Glimmerwing.Desktop
                     FirstPictures = () => Glimmerwing.Content.Scenes.ContentScenes.FirstPictures(start),
                 };
                 if (!host.Open()) return 1;
+                // Without a device no clip is ever asked for its samples, so none is synthesised.
+                if (host.Audible) Glimmerwing.Content.Sound.SoundLibrary.RenderAhead();
                 DesktopServices services = DesktopServices.Install(ServiceOptions.FromShippedConfig());
                 host.Attach(services);
                 // The first scene's pictures are painted when its first frame draws them; every other

@@ -3,40 +3,33 @@ namespace Glimmerwing.Content.Sound
     /// <summary>What the character and the level make heard: movement, pickups, death and the level's end.</summary>
     internal static class EffectSounds
     {
-        public static float[] Jump()
+        public static void Jump(float[] buffer)
         {
-            var buffer = SampleBuffer.Seconds(0.24f);
             var chirp = new Tone(430f, 0.11f, new Adsr(0.006f, 0.11f, 0.35f, 0.11f), Waveform.Warm, 1f) { ToHz = 900f, GlideSeconds = 0.15f };
             Voices.AddTone(buffer, 0, chirp);
             Voices.AddTone(buffer, 0, chirp with { FromHz = 860f, ToHz = 1800f, Wave = Waveform.Sine, Gain = 0.18f });
             SampleBuffer.FadeEdges(buffer, 0.002f, 0.01f);
-            return buffer;
         }
 
-        public static float[] Dash()
+        public static void Dash(float[] buffer)
         {
-            var buffer = SampleBuffer.Seconds(0.36f);
             var whoosh = new NoiseBurst(0.14f, new Adsr(0.07f, 0.12f, 0.45f, 0.2f), FilterMode.BandPass, 420f, 1.3f, 1f, 0x51A7u) { ToHz = 3200f, SweepSeconds = 0.22f };
             Voices.AddNoise(buffer, 0, whoosh);
             // A lower layer that lags the bright one gives the air some body.
             Voices.AddNoise(buffer, SampleBuffer.Samples(0.02f), whoosh with { FromHz = 250f, ToHz = 900f, Q = 0.9f, Gain = 0.6f, Seed = 0x2B3Fu });
             SampleBuffer.FadeEdges(buffer, 0.002f, 0.02f);
-            return buffer;
         }
 
-        public static float[] Pick()
+        public static void Pick(float[] buffer)
         {
-            var buffer = SampleBuffer.Seconds(0.48f);
             Voices.AddBell(buffer, 0, SampleBuffer.MidiToHz(83), 0.22f, 0.7f, 2f, 1.3f);
             Voices.AddBell(buffer, SampleBuffer.Samples(0.07f), SampleBuffer.MidiToHz(88), 0.41f, 1f, 2f, 1.5f);
             Voices.AddBell(buffer, SampleBuffer.Samples(0.07f), SampleBuffer.MidiToHz(100), 0.2f, 0.15f, 1f, 0.5f);
             SampleBuffer.FadeEdges(buffer, 0.001f, 0.01f);
-            return buffer;
         }
 
-        public static float[] Gate()
+        public static void Gate(float[] buffer)
         {
-            var buffer = SampleBuffer.Seconds(0.9f);
             int[] notes = { 79, 84, 86, 91 };
             for (int i = 0; i < notes.Length; i++)
             {
@@ -48,12 +41,10 @@ namespace Glimmerwing.Content.Sound
                 Voices.AddBell(buffer, at, hz, length, 0.5f, 1f, 0.3f);
             }
             SampleBuffer.FadeEdges(buffer, 0.001f, 0.02f);
-            return buffer;
         }
 
-        public static float[] Die()
+        public static void Die(float[] buffer)
         {
-            var buffer = SampleBuffer.Seconds(0.72f);
             var fall = new Tone(720f, 0.5f, new Adsr(0.01f, 0.2f, 0.75f, 0.2f), Waveform.Triangle, 1f)
             {
                 ToHz = 140f,
@@ -65,13 +56,11 @@ namespace Glimmerwing.Content.Sound
             Voices.AddTone(buffer, 0, fall);
             Voices.AddTone(buffer, 0, fall with { FromHz = 360f, ToHz = 70f, Wave = Waveform.Sine, Gain = 0.5f });
             SampleBuffer.FadeEdges(buffer, 0.002f, 0.02f);
-            return buffer;
         }
 
         /// <summary>E, C, then a long A that sags: A minor, sad but short.</summary>
-        public static float[] LevelFail()
+        public static void LevelFail(float[] buffer)
         {
-            var buffer = SampleBuffer.Seconds(0.95f);
             var note = new Tone(0f, 0.16f, new Adsr(0.015f, 0.1f, 0.7f, 0.06f), Waveform.Triangle, 0.8f) { CutoffHz = 2200f };
             Voices.AddTone(buffer, 0, note with { FromHz = SampleBuffer.MidiToHz(76), ToHz = SampleBuffer.MidiToHz(76) });
             Voices.AddTone(buffer, SampleBuffer.Samples(0.2f), note with { FromHz = SampleBuffer.MidiToHz(72), ToHz = SampleBuffer.MidiToHz(72) });
@@ -91,13 +80,11 @@ namespace Glimmerwing.Content.Sound
             Voices.AddTone(buffer, SampleBuffer.Samples(0.4f), held);
             Voices.AddTone(buffer, SampleBuffer.Samples(0.4f), held with { FromHz = a4 / 2f, ToHz = a4 / 2f * 0.96f, Wave = Waveform.Sine, Gain = 0.45f });
             SampleBuffer.FadeEdges(buffer, 0.002f, 0.02f);
-            return buffer;
         }
 
         /// <summary>G, C, E rising to a held C-major chord under a ringing top G.</summary>
-        public static float[] LevelComplete()
+        public static void LevelComplete(float[] buffer)
         {
-            var buffer = SampleBuffer.Seconds(0.98f);
             var brass = new Tone(0f, 0.07f, new Adsr(0.012f, 0.08f, 0.7f, 0.04f), Waveform.Saw, 0.55f) { CutoffHz = 2400f, Q = 0.9f };
             int[] run = { 67, 72, 76 };
             for (int i = 0; i < run.Length; i++)
@@ -125,13 +112,11 @@ namespace Glimmerwing.Content.Sound
             Voices.AddBell(buffer, chordStart, SampleBuffer.MidiToHz(91), 0.6f, 0.35f, 2f, 1f);
             Voices.AddTone(buffer, chordStart, new Tone(SampleBuffer.MidiToHz(48), 0.4f, new Adsr(0.01f, 0.3f, 0.5f, 0.28f), Waveform.Warm, 0.5f));
             SampleBuffer.FadeEdges(buffer, 0.002f, 0.02f);
-            return buffer;
         }
 
         /// <summary>The family's hello at the finish: three quick rising chirps.</summary>
-        public static float[] FamilyChirp()
+        public static void FamilyChirp(float[] buffer)
         {
-            var buffer = SampleBuffer.Seconds(0.42f);
             var chirp = new Tone(2300f, 0.03f, new Adsr(0.005f, 0.03f, 0.5f, 0.025f), Waveform.Sine, 1f) { ToHz = 3500f, GlideSeconds = 0.05f };
             for (int i = 0; i < 3; i++)
             {
@@ -139,7 +124,6 @@ namespace Glimmerwing.Content.Sound
                 Voices.AddTone(buffer, SampleBuffer.Samples(0.11f * i), chirp with { FromHz = 2300f * lift, ToHz = 3500f * lift, Gain = i == 2 ? 1f : 0.8f });
             }
             SampleBuffer.FadeEdges(buffer, 0.001f, 0.01f);
-            return buffer;
         }
     }
 }

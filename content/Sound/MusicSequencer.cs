@@ -20,14 +20,24 @@ namespace Glimmerwing.Content.Sound
 
         public static float[] Render(MusicScore score)
         {
+            var mix = new float[score.TotalSamples];
+            Render(score, mix);
+            return mix;
+        }
+
+        /// <summary>Plays the tune into <paramref name="mix"/>, silent and <see cref="MusicScore.TotalSamples"/> long.</summary>
+        public static void Render(MusicScore score, float[] mix)
+        {
             if (score.Chords.Length == 0 || score.Bars % score.Chords.Length != 0)
             {
                 throw new ArgumentException("a tune is a whole number of chord cycles", nameof(score));
             }
             int n = score.TotalSamples;
+            if (mix.Length != n) throw new ArgumentException($"the tune is {n} samples long, the buffer {mix.Length}", nameof(mix));
             var pad = new float[score.CycleSamples];
             var bass = new float[score.CycleSamples];
-            var lead = new float[n];
+            // The lead is rendered into the mix and the other parts added to it there.
+            var lead = mix;
             var arpeggio = new float[n];
             var drums = new float[n];
             // The parts share nothing but the score, so they render side by side.
@@ -38,7 +48,6 @@ namespace Glimmerwing.Content.Sound
                 () => RenderArpeggio(score, arpeggio),
                 () => RenderDrums(score, drums));
             float[] echo = LoopEffects.Echo(lead, score.SampleAt(score.EchoBeats), EchoFeedback);
-            var mix = lead;
             int cycle = score.CycleSamples;
             for (int i = 0, c = 0; i < n; i++)
             {
@@ -46,7 +55,6 @@ namespace Glimmerwing.Content.Sound
                     + ArpeggioGain * arpeggio[i] + DrumGain * drums[i];
                 if (++c == cycle) c = 0;
             }
-            return mix;
         }
 
         // Pad and bass play one chord cycle into a cycle-long loop; the mix repeats it.

@@ -146,9 +146,5 @@ namespace Glimmerwing.Content.Sound
             ArpeggioLow = 76,
             PadLow = 52,
         };
-
-        public static float[] MenuTheme() => MusicSequencer.Render(Menu());
-
-        public static float[] GameTheme() => MusicSequencer.Render(Game());
     }
 }

@@ -19,40 +19,40 @@ namespace Glimmerwing.Content.Sound
 
         public static readonly IReadOnlyList<SoundRecipe> Recipes = new[]
         {
-            Effect("jump", EffectSounds.Jump),
-            Effect("dash", EffectSounds.Dash),
-            Effect("pick", EffectSounds.Pick),
-            Effect("gate", EffectSounds.Gate),
-            Effect("die", EffectSounds.Die),
-            Effect("level_fail", EffectSounds.LevelFail),
-            Effect("level_complete", EffectSounds.LevelComplete),
-            Effect("family_chirp", EffectSounds.FamilyChirp),
-            Effect("click", InterfaceSounds.Click),
-            Effect("popup_close", InterfaceSounds.PopupClose),
-            Effect("popup_open", InterfaceSounds.PopupOpen),
-            Effect("purchase", InterfaceSounds.Purchase),
-            Effect("star_pop", InterfaceSounds.StarPop),
-            Effect("map_step", InterfaceSounds.MapStep),
-            Effect("map_arrive", InterfaceSounds.MapArrive),
-            Creature("wasp_buzz", CreatureSounds.WaspBuzz),
-            Creature("spider_hiss", CreatureSounds.SpiderHiss),
-            Creature("sparrow_chirp", CreatureSounds.SparrowChirp),
-            Creature("moth_flutter", CreatureSounds.MothFlutter),
-            Creature("scorpion_click", CreatureSounds.ScorpionClick),
-            Creature("hornet_buzz", CreatureSounds.HornetBuzz),
-            Creature("frog_tongue", CreatureSounds.FrogTongue),
-            Creature("mosquito_whine", CreatureSounds.MosquitoWhine),
-            Creature("pigeon_coo", CreatureSounds.PigeonCoo),
-            Creature("fly_buzz", CreatureSounds.FlyBuzz),
-            Creature("owl_hoot", CreatureSounds.OwlHoot),
-            Creature("beetle_click", CreatureSounds.BeetleClick),
-            new SoundRecipe("menu_theme", true, MusicPeakDb, MusicThemes.MenuTheme),
-            new SoundRecipe("game_theme", true, MusicPeakDb, MusicThemes.GameTheme),
-            new SoundRecipe("village_theme", true, MusicPeakDb, () => MusicSequencer.Render(MusicThemes.Village())),
-            new SoundRecipe("desert_theme", true, MusicPeakDb, () => MusicSequencer.Render(MusicThemes.Desert())),
-            new SoundRecipe("swamp_theme", true, MusicPeakDb, () => MusicSequencer.Render(MusicThemes.Swamp())),
-            new SoundRecipe("city_theme", true, MusicPeakDb, () => MusicSequencer.Render(MusicThemes.City())),
-            new SoundRecipe("ice_theme", true, MusicPeakDb, () => MusicSequencer.Render(MusicThemes.Ice())),
+            Effect("jump", 0.24f, EffectSounds.Jump),
+            Effect("dash", 0.36f, EffectSounds.Dash),
+            Effect("pick", 0.48f, EffectSounds.Pick),
+            Effect("gate", 0.9f, EffectSounds.Gate),
+            Effect("die", 0.72f, EffectSounds.Die),
+            Effect("level_fail", 0.95f, EffectSounds.LevelFail),
+            Effect("level_complete", 0.98f, EffectSounds.LevelComplete),
+            Effect("family_chirp", 0.42f, EffectSounds.FamilyChirp),
+            Effect("click", 0.07f, InterfaceSounds.Click),
+            Effect("popup_close", 0.13f, InterfaceSounds.PopupClose),
+            Effect("popup_open", 0.13f, InterfaceSounds.PopupOpen),
+            Effect("purchase", 0.62f, InterfaceSounds.Purchase),
+            Effect("star_pop", 0.36f, InterfaceSounds.StarPop),
+            Effect("map_step", 0.09f, InterfaceSounds.MapStep),
+            Effect("map_arrive", 0.55f, InterfaceSounds.MapArrive),
+            Creature("wasp_buzz", 0.5f, CreatureSounds.WaspBuzz),
+            Creature("spider_hiss", 0.5f, CreatureSounds.SpiderHiss),
+            Creature("sparrow_chirp", 0.3f, CreatureSounds.SparrowChirp),
+            Creature("moth_flutter", 0.45f, CreatureSounds.MothFlutter),
+            Creature("scorpion_click", 0.26f, CreatureSounds.ScorpionClick),
+            Creature("hornet_buzz", 0.56f, CreatureSounds.HornetBuzz),
+            Creature("frog_tongue", 0.45f, CreatureSounds.FrogTongue),
+            Creature("mosquito_whine", 0.6f, CreatureSounds.MosquitoWhine),
+            Creature("pigeon_coo", 0.8f, CreatureSounds.PigeonCoo),
+            Creature("fly_buzz", 0.42f, CreatureSounds.FlyBuzz),
+            Creature("owl_hoot", 0.85f, CreatureSounds.OwlHoot),
+            Creature("beetle_click", 0.24f, CreatureSounds.BeetleClick),
+            Music("menu_theme", MusicThemes.Menu),
+            Music("game_theme", MusicThemes.Game),
+            Music("village_theme", MusicThemes.Village),
+            Music("desert_theme", MusicThemes.Desert),
+            Music("swamp_theme", MusicThemes.Swamp),
+            Music("city_theme", MusicThemes.City),
+            Music("ice_theme", MusicThemes.Ice),
         };
 
         /// <summary>The tune the game scene plays as its "theme", by the level's theme value; the forest's is the game tune.</summary>
@@ -89,7 +89,8 @@ namespace Glimmerwing.Content.Sound
         /// <summary>Synthesises one clip and scales it to its peak level.</summary>
         public static float[] Render(SoundRecipe recipe)
         {
-            float[] samples = recipe.Generate();
+            var samples = new float[recipe.Samples];
+            recipe.Fill(samples);
             SampleBuffer.NormalisePeak(samples, recipe.PeakDb);
             return samples;
         }
@@ -104,24 +105,28 @@ namespace Glimmerwing.Content.Sound
             return false;
         }
 
-        /// <summary>Every clip by name (or all but the worlds' tunes), synthesised in parallel (the generators share no state).</summary>
-        public static Dictionary<string, float[]> RenderAll(bool worldTunes = true)
+        /// <summary>Every clip by name, synthesised in parallel (the generators share no state).</summary>
+        public static Dictionary<string, float[]> RenderAll()
         {
-            var chosen = new List<SoundRecipe>(Recipes.Count);
-            foreach (SoundRecipe r in Recipes)
-            {
-                if (worldTunes || !IsWorldTune(r.Name)) chosen.Add(r);
-            }
-            var results = new float[chosen.Count][];
-            Parallel.For(0, chosen.Count, i => results[i] = Render(chosen[i]));
-            var byName = new Dictionary<string, float[]>(chosen.Count, StringComparer.Ordinal);
-            for (int i = 0; i < results.Length; i++) byName.Add(chosen[i].Name, results[i]);
+            var results = new float[Recipes.Count][];
+            Parallel.For(0, Recipes.Count, i => results[i] = Render(Recipes[i]));
+            var byName = new Dictionary<string, float[]>(Recipes.Count, StringComparer.Ordinal);
+            for (int i = 0; i < results.Length; i++) byName.Add(Recipes[i].Name, results[i]);
             return byName;
         }
 
-        private static SoundRecipe Effect(string name, Func<float[]> generate) => new SoundRecipe(name, false, EffectPeakDb, generate);
+        private static SoundRecipe Effect(string name, float seconds, Action<float[]> fill) =>
+            new SoundRecipe(name, false, EffectPeakDb, SampleBuffer.Samples(seconds), fill);
 
-        private static SoundRecipe Creature(string name, Func<float[]> generate) => new SoundRecipe(name, false, CreaturePeakDb, generate);
+        private static SoundRecipe Creature(string name, float seconds, Action<float[]> fill) =>
+            new SoundRecipe(name, false, CreaturePeakDb, SampleBuffer.Samples(seconds), fill);
+
+        // The score is small and says the tune's length, so a clip knows it before a note is played.
+        private static SoundRecipe Music(string name, Func<MusicScore> compose)
+        {
+            MusicScore score = compose();
+            return new SoundRecipe(name, true, MusicPeakDb, score.TotalSamples, mix => MusicSequencer.Render(score, mix));
+        }
 
         private static SoundBinding[] BuildBindings()
         {

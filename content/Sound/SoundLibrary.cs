@@ -1,70 +1,68 @@
 using System;
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using Glimmerwing.Engine;
 
 namespace Glimmerwing.Content.Sound
 {
     /// <summary>
-    /// The engine's audio clips for every synthesised sound, made once per process (the whole set
-    /// takes a fraction of a second), and each scene's tag bindings.
+    /// The engine's audio clips for every synthesised sound, and each scene's tag bindings. A clip
+    /// knows its length from the start and synthesises its samples the first time an output asks for
+    /// them: a machine without sound never makes them. A host that plays sound calls
+    /// <see cref="RenderAhead"/> so they are ready before they are first played.
     /// </summary>
     public static class SoundLibrary
     {
         public const int SampleRate = 44100;
-        private static readonly object gate = new object();
-        private static Dictionary<string, AudioClip>? clips;
-        private static readonly Dictionary<string, AudioClip> worldTunes = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        private static readonly Dictionary<string, AudioClip> clips = MakeClips();
+        private static volatile bool ahead;
 
-        public static AudioClip Clip(string name)
-        {
-            EnsureMade();
-            if (clips!.TryGetValue(name, out AudioClip? c)) return c;
-            if (SoundCatalogue.IsWorldTune(name)) return WorldTune(name);
-            throw new ArgumentException($"No sound named '{name}'.", nameof(name));
-        }
+        public static AudioClip Clip(string name) =>
+            clips.TryGetValue(name, out AudioClip? c) ? c : throw new ArgumentException($"No sound named '{name}'.", nameof(name));
 
         /// <summary>The tune of a level theme (0 forest … 5 ice); any other value gets the forest's.</summary>
         public static AudioClip ThemeTune(int theme)
         {
             IReadOnlyList<string> tunes = SoundCatalogue.ThemeTunes;
-            return Clip(tunes[(uint)theme < (uint)tunes.Count ? theme : 0]);
-        }
-
-        private static AudioClip WorldTune(string name)
-        {
-            // Made the first time a level of that world is played, then kept: start-up makes none of them.
-            lock (gate)
-            {
-                if (!worldTunes.TryGetValue(name, out AudioClip? tune))
-                {
-                    float[] samples = SoundCatalogue.Render(SoundCatalogue.Find(name)!);
-                    worldTunes[name] = tune = AudioClip.Create(name, samples.Length, 1, SampleRate, samples);
-                }
-                return tune;
-            }
+            AudioClip tune = Clip(tunes[(uint)theme < (uint)tunes.Count ? theme : 0]);
+            // A world's tune is wanted only once a level of that world loads.
+            if (ahead) Task.Run(() => tune.GetSamples());
+            return tune;
         }
 
         /// <summary>The (tag, clip) pairs a scene's sound manager holds.</summary>
         public static List<(string tag, AudioClip clip)> SceneSounds(bool menuScene)
         {
-            EnsureMade();
             var list = new List<(string, AudioClip)>();
             foreach (SoundBinding b in SoundCatalogue.BindingsOf(menuScene ? SoundScene.Menu : SoundScene.Game))
-                list.Add((b.Tag, clips![b.Clip]));
+                list.Add((b.Tag, clips[b.Clip]));
             return list;
         }
 
-        private static void EnsureMade()
+        /// <summary>
+        /// Synthesises every clip but the worlds' tunes off the calling thread, and
+        /// from then on a world's tune as soon as a level asks for it. A clip played before it is done
+        /// waits for its own samples.
+        /// </summary>
+        public static Task RenderAhead()
         {
-            if (clips is not null) return;
-            lock (gate)
+            ahead = true;
+            var wanted = new List<AudioClip>(clips.Count);
+            foreach (SoundRecipe r in SoundCatalogue.Recipes)
+                if (!SoundCatalogue.IsWorldTune(r.Name)) wanted.Add(clips[r.Name]);
+            // One thread: the start-up's painting has the other cores, and the first tune is wanted only with the menu.
+            return Task.Run(() => { foreach (AudioClip c in wanted) c.GetSamples(); });
+        }
+
+        private static Dictionary<string, AudioClip> MakeClips()
+        {
+            var made = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+            foreach (SoundRecipe recipe in SoundCatalogue.Recipes)
             {
-                if (clips is not null) return;
-                var made = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-                foreach (var kv in SoundCatalogue.RenderAll(worldTunes: false))
-                    made[kv.Key] = AudioClip.Create(kv.Key, kv.Value.Length, 1, SampleRate, kv.Value);
-                clips = made;
+                made[recipe.Name] = AudioClip.Create(recipe.Name, recipe.Samples, 1, SampleRate,
+                    (interleaved, _, _) => SoundCatalogue.Render(recipe).AsSpan().CopyTo(interleaved));
             }
+            return made;
         }
     }
 }
