@@ -123,11 +123,11 @@ namespace Glimmerwing.Content.Art
             list.Add(new ArtEntry("splash_studio_mark", 720, 720, SplashArt.Mark) { PixelsPerUnit = ArtScale.Ui, Group = SplashGroup });
             list.Add(new ArtEntry("splash_studio_name", 1200, 240, SplashArt.Name) { PixelsPerUnit = ArtScale.Ui, Group = SplashGroup });
             list.Add(new ArtEntry("splash_night", 1024, 576, SplashTitleArt.Night) { PixelsPerUnit = ArtScale.Ui, Group = SplashGroup });
-            list.Add(new ArtEntry("splash_forest", 2048, 1024, BackdropArt.Splash) { PixelsPerUnit = ArtScale.Ui, Group = SplashGroup });
+            list.Add(new ArtEntry("splash_forest", 1024, 512, BackdropArt.Splash) { PixelsPerUnit = BackdropArt.Density, Group = SplashGroup });
             list.Add(new ArtEntry("splash_title", 1400, 360, SplashTitleArt.Title) { PixelsPerUnit = ArtScale.Ui });
             list.Add(new ArtEntry("menu_highlight", 256, 256, MenuArt.Highlight) { PixelsPerUnit = ArtScale.Ui });
-            list.Add(new ArtEntry("menu_backdrop", 2688, 2016, BackdropArt.Menu) { PixelsPerUnit = ArtScale.Ui, PivotY = 0f, Group = MenuGroup });
-            list.Add(new ArtEntry("map_backdrop", 2048, 1242, BackdropArt.Map) { PixelsPerUnit = ArtScale.Ui, TilesHorizontally = true, PivotX = 0f, PivotY = 0f, Group = MenuGroup });
+            list.Add(new ArtEntry("menu_backdrop", 1344, 1008, BackdropArt.Menu) { PixelsPerUnit = BackdropArt.Density, PivotY = 0f, Group = MenuGroup });
+            list.Add(new ArtEntry("map_backdrop", 1024, 621, BackdropArt.Map) { PixelsPerUnit = BackdropArt.Density, TilesHorizontally = true, PivotX = 0f, PivotY = 0f, Group = MenuGroup });
 
             return list;
         }

@@ -1,3 +1,5 @@
+using System;
+
 namespace Glimmerwing.Content.Art
 {
     /// <summary>
@@ -25,7 +27,14 @@ namespace Glimmerwing.Content.Art
         /// world art below the world density (soft far layers, the map) is coarser than 1; figures and
         /// interface art are painted for their largest showing.
         /// </summary>
-        public float Detail => PixelsPerUnit == ArtScale.Ui || PixelsPerUnit >= ArtScale.World ? 1f : PixelsPerUnit / ArtScale.World;
+        public float Detail => Interface ? Math.Min(1f, PixelsPerUnit / ArtScale.Ui)
+            : PixelsPerUnit >= ArtScale.World ? 1f : PixelsPerUnit / ArtScale.World;
+
+        /// <summary>
+        /// Interface art, measured in units of the reference canvas (a pixel and a half a unit, or fewer
+        /// for a soft backdrop) rather than in world units, which take a hundred times as many.
+        /// </summary>
+        public bool Interface => PixelsPerUnit <= ArtScale.Ui;
 
         public float WorldWidth => Width / PixelsPerUnit;
 

@@ -72,7 +72,7 @@ namespace Glimmerwing.Content.Art
         /// pictures, painted at so many pixels per canvas unit, carry a hundred times that density.
         /// </summary>
         private static float SpriteDensity(ArtEntry e) =>
-            e.PixelsPerUnit == ArtScale.Ui ? ArtScale.Ui * Image.ReferencePixelsPerUnit : e.PixelsPerUnit;
+            e.Interface ? e.PixelsPerUnit * Image.ReferencePixelsPerUnit : e.PixelsPerUnit;
 
         private static void EnsureBuilt()
         {

@@ -6,16 +6,20 @@ namespace Glimmerwing.Content.Art
     internal static class BackdropArt
     {
         /// <summary>
-        /// The home screen: the forest layers stacked, a soft light in the clearing where the insect stands.
-        /// The forest fills the lowest 828 of 1344 units and night sky goes on above it, so the picture,
-        /// laid from the bottom of the screen at the screen's width, covers every shape without stretching.
+        /// Backdrops sit behind panels and need no fine detail: painted at half the interface's density
+        /// and drawn stretched, they cost a quarter of the fill and read as a gentle depth of field.
         /// </summary>
-        public static void Menu(SKCanvas c, int w, int h) => AtHalf(c, w, h, TallMenu);
+        public const float Density = ArtScale.Ui / 2f;
 
         /// <summary>Fraction of the menu backdrop's height above the forest.</summary>
         const float MenuSkyAbove = (1344f - 828f) / 1344f;
 
-        static void TallMenu(SKCanvas c, int w, int h)
+        /// <summary>
+        /// The home screen: the forest layers stacked, a soft light in the clearing where the insect stands.
+        /// The forest fills the lowest 828 of 1344 units and night sky goes on above it, so the picture,
+        /// laid from the bottom of the screen at the screen's width, covers every shape without stretching.
+        /// </summary>
+        public static void Menu(SKCanvas c, int w, int h)
         {
             using (SKPaint top = Ink.Fill(Palette.SkyTop))
             {
@@ -44,16 +48,11 @@ namespace Glimmerwing.Content.Art
             c.Restore();
         }
 
-        /// <summary>The level map's strip: sky, far trees and a mossy floor; it tiles horizontally like the layers it is made of.</summary>
-        public static void Map(SKCanvas c, int w, int h) => AtHalf(c, w, h, MapLayers);
-
         /// <summary>
         /// Behind the game's splash: the night forest without the moon, so the stretch to any shape of
         /// window shows nothing that should be round.
         /// </summary>
-        public static void Splash(SKCanvas c, int w, int h) => AtHalf(c, w, h, SplashLayers);
-
-        static void SplashLayers(SKCanvas c, int w, int h)
+        public static void Splash(SKCanvas c, int w, int h)
         {
             using (SKShader sky = Ink.Linear(0, 0, 0, h, new[] { Palette.SkyTop, Palette.SkyMid, Palette.SkyLow, Palette.Horizon }, new[] { 0f, 0.4f, 0.72f, 0.9f }))
             using (SKPaint p = Ink.Fill(sky))
@@ -90,26 +89,12 @@ namespace Glimmerwing.Content.Art
             c.DrawRect(0, 0, w, h, vp);
         }
 
-        static void MapLayers(SKCanvas c, int w, int h)
+        /// <summary>The level map's strip: sky, far trees and a mossy floor; it tiles horizontally like the layers it is made of.</summary>
+        public static void Map(SKCanvas c, int w, int h)
         {
             Layer(c, w, h, ForestBackgroundArt.Sky, 1536, 768, 0f, 1.0f);
             Layer(c, w, h, ForestBackgroundArt.FarTrees, 2304, 960, 0.12f, 0.8f);
             Layer(c, w, h, ForestBackgroundArt.Ground, 2304, 288, 0.84f, 0.16f);
-        }
-
-        /// <summary>
-        /// Backdrops sit behind panels and need no fine detail: painting them at half size and scaling up
-        /// costs a quarter of the fill and reads as a gentle depth of field.
-        /// </summary>
-        static void AtHalf(SKCanvas c, int w, int h, ArtPaint paint)
-        {
-            int hw = w / 2, hh = h / 2;
-            using SKSurface half = SKSurface.Create(new SKImageInfo(hw, hh, SKColorType.Rgba8888, SKAlphaType.Premul))
-                ?? throw new System.InvalidOperationException("no surface for a backdrop");
-            half.Canvas.Clear(SKColors.Transparent);
-            paint(half.Canvas, hw, hh);
-            using SKImage image = half.Snapshot();
-            c.DrawImage(image, new SKRect(0, 0, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
         }
 
         /// <summary>Paints a layer stretched to the full width, from `top` (fraction of h) for `height` (fraction of h).</summary>

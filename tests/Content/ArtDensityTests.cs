@@ -26,6 +26,19 @@ namespace Glimmerwing.Tests.Content
             Assert.Equal(density, ArtScale.DensityFor(width, height));
         }
 
+        [Theory]
+        // Interface art at the interface's density, and the soft backdrops painted at half of it.
+        [InlineData(ArtScale.Ui, 1f)]
+        [InlineData(ArtScale.Ui / 2f, 0.5f)]
+        // World art: figures and the world's own density are full; far layers are painted coarser.
+        [InlineData(ArtScale.Figure, 1f)]
+        [InlineData(ArtScale.World, 1f)]
+        [InlineData(72f, 0.5f)]
+        public void DetailIsMeasuredAgainstItsOwnKindsDensity(float pixelsPerUnit, float detail)
+        {
+            Assert.Equal(detail, new ArtEntry("test", 512, 512, (c, w, h) => { }) { PixelsPerUnit = pixelsPerUnit }.Detail, 4);
+        }
+
         // Every painter must draw the same picture into a smaller canvas: one that placed things by
         // device pixels, or cleared its own transform, would paint something else smaller.
         [Fact]

@@ -17,7 +17,7 @@ namespace Glimmerwing.Tests.Content
                 Assert.Same(ArtLibrary.Texture(e.Name), s.texture);
                 Assert.Equal(e.Width, s.texture.width);
                 // The canvas measures interface pictures against its reference density of 100.
-                float units = e.PixelsPerUnit == ArtScale.Ui ? s.size.x * Image.ReferencePixelsPerUnit : s.size.x;
+                float units = e.Interface ? s.size.x * Image.ReferencePixelsPerUnit : s.size.x;
                 Assert.Equal(e.WorldWidth, units, 3);
             }
         }
