@@ -37,17 +37,31 @@ namespace Glimmerwing.Desktop
         /// <summary>The render list's item being drawn now, for what later items hide.</summary>
         public int Item { get; set; }
 
+        // Raylib's default colours less its diffuse factor, which the batch always sets to white: the
+        // same pixels for a multiply less on each, and a software rasteriser pays for every pixel.
+        private const string PlainShaderCode = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+out vec4 finalColor;
+void main()
+{
+    finalColor = texture(texture0, fragTexCoord) * fragColor;
+}
+";
+        private Shader plainShader;
+        private bool plainTried, plain;
+
         // Each colour mixed as Veil says: rgb · keep + add (veil.rgb = add, veil.a = keep).
         private const string VeilShaderCode = @"#version 330
 in vec2 fragTexCoord;
 in vec4 fragColor;
 uniform sampler2D texture0;
-uniform vec4 colDiffuse;
 uniform vec4 veil;
 out vec4 finalColor;
 void main()
 {
-    vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    vec4 c = texture(texture0, fragTexCoord) * fragColor;
     finalColor = vec4(c.rgb * veil.a + veil.rgb, c.a);
 }
 ";
@@ -78,6 +92,30 @@ void main()
             pieces.Begin(width, height);
             // Flipped sprites and mirrored transforms wind the other way.
             Rlgl.DisableBackfaceCulling();
+            if (PlainShaderReady()) Raylib.BeginShaderMode(plainShader);
+        }
+
+        private bool PlainShaderReady()
+        {
+            if (!plainTried)
+            {
+                plainTried = true;
+                Shader s = Raylib.LoadShaderFromMemory(null, PlainShaderCode);
+                // A shader that does not build comes back as the default one, which draws the same.
+                if (s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault()) { plainShader = s; plain = true; }
+            }
+            return plain;
+        }
+
+        /// <summary>
+        /// After drawing with a shader of its own (an outline): the batch's own shader again, the
+        /// veil's mixing one while everything beneath the veil is still to come.
+        /// </summary>
+        public void RestoreShader()
+        {
+            if (veiling) Raylib.BeginShaderMode(veilShader);
+            else if (plain) Raylib.BeginShaderMode(plainShader);
+            else Raylib.EndShaderMode();
         }
 
         public uint White => white;
@@ -99,7 +137,7 @@ void main()
             texture = uint.MaxValue;
             if (opaque) Rlgl.EnableColorBlend();
             opaque = false;
-            if (veiling) Raylib.EndShaderMode();
+            if (veiling || plain) Raylib.EndShaderMode();
             veiling = false;
             veilItem = -1;
         }
@@ -140,8 +178,8 @@ void main()
             if (!veiling || Item < veilItem) return;
             Rlgl.DrawRenderBatchActive();
             texture = uint.MaxValue;
-            Raylib.EndShaderMode();
             veiling = false;
+            RestoreShader();
         }
 
         private void StartVeil()

@@ -73,7 +73,7 @@ namespace Glimmerwing.Desktop
             Pass(toScreen, dark, draw, 25, 14, 6);
             Pass(toScreen, bright, draw, 255, 248, 170);
             batch.Flush();
-            Raylib.EndShaderMode();
+            batch.RestoreShader();
         }
 
         private static void Pass(in Affine m, float r, Action<Affine, byte, byte, byte> draw, byte cr, byte cg, byte cb)
