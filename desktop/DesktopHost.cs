@@ -42,6 +42,10 @@ namespace Glimmerwing.Desktop
         // How many times over the quads of a frame cover the window (overdraw included).
         private double coverSum, coverMax;
         private int coverFrames;
+        // After the warm-up: what the frames submitted and how long building them and their swap took.
+        private double buildSum, swapSum;
+        private long quadSum, drawSum;
+        private int drawFrames;
         private WorldDrawer world = null!;
         private SoftwareMixer? mixer;
         private int width, height;
@@ -258,7 +262,7 @@ namespace Glimmerwing.Desktop
                 shaker.Advance(Math.Min((float)measured, FramePacer.MaxDelta));
                 if (!Raylib.IsWindowMinimized())
                 {
-                    DrawFrame();
+                    DrawFrame(frames >= FrameStats.WarmUp);
                     double cover = batch.Covered / Math.Max(1.0, (double)width * height);
                     coverSum += cover;
                     coverMax = Math.Max(coverMax, cover);
@@ -351,6 +355,11 @@ namespace Glimmerwing.Desktop
                 $"covered: the quads cover the window {coverSum / coverFrames:F2} times a frame on average, {coverMax:F2} at most");
             log.Info(line);
             Console.Out.WriteLine(line);
+            if (drawFrames == 0) return;
+            line = FormattableString.Invariant(
+                $"draw: {quadSum / (double)drawFrames:F0} quads in {drawSum / (double)drawFrames:F0} draw calls a frame on average; building them took {buildSum / drawFrames * 1000.0:F2} ms a frame, the swap after them {swapSum / drawFrames * 1000.0:F2} ms");
+            log.Info(line);
+            Console.Out.WriteLine(line);
         }
 
         // From the launch of the process: what the player waits before the window shows anything.
@@ -439,11 +448,12 @@ namespace Glimmerwing.Desktop
             compactWhenLoaded = true;
         }
 
-        private void DrawFrame()
+        private void DrawFrame(bool tally)
         {
             shaker.Offset(height, out float dx, out float dy);
             // A touch larger while shaking, so no edge shows.
             float zoom = shaker.Active ? 1.02f : 1f;
+            double start = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
             Draw(width, height, null, dx, dy, zoom);
             // Textures met for the first time were skipped; paint them and draw the frame again.
@@ -452,7 +462,16 @@ namespace Glimmerwing.Desktop
                 textures.Prepare();
                 Draw(width, height, null, dx, dy, zoom);
             }
+            double built = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
+            if (!tally) return;
+            // On a software rasteriser the swap is where the frame's pixels are drawn, after the
+            // quads were handed over (their vertex and binning work is in the building).
+            buildSum += built - start;
+            swapSum += clock.Elapsed.TotalSeconds - built;
+            quadSum += batch.Quads;
+            drawSum += batch.Draws;
+            drawFrames++;
         }
 
         /// <summary>

@@ -21,6 +21,9 @@ namespace Glimmerwing.Desktop
 
         public int Quads { get; private set; }
 
+        /// <summary>Draw calls since <see cref="Begin"/>: one for each run of quads with the same texture and blending.</summary>
+        public int Draws { get; private set; }
+
         /// <summary>
         /// Screen pixels the quads covered since <see cref="Begin"/>, each clipped to the window by
         /// its corners (exact for the upright quads most things are): a software rasteriser pays
@@ -64,6 +67,7 @@ void main()
             white = Rlgl.GetTextureIdDefault();
             texture = uint.MaxValue;
             Quads = 0;
+            Draws = 0;
             Covered = 0;
             clipW = width;
             clipH = height;
@@ -253,6 +257,7 @@ void main()
             if (textureId == texture) return;
             Rlgl.SetTexture(textureId);
             texture = textureId;
+            Draws++;
         }
 
         // A piece of a cut quad: upright, so its corners are its rectangle's.

@@ -127,7 +127,6 @@ namespace Glimmerwing.Content.Art
             list.Add(new ArtEntry("splash_title", 1400, 360, SplashTitleArt.Title) { PixelsPerUnit = ArtScale.Ui });
             list.Add(new ArtEntry("menu_highlight", 256, 256, MenuArt.Highlight) { PixelsPerUnit = ArtScale.Ui });
             list.Add(new ArtEntry("menu_backdrop", 1344, 1008, BackdropArt.Menu) { PixelsPerUnit = BackdropArt.Density, PivotY = 0f, Group = MenuGroup });
-            list.Add(new ArtEntry("map_backdrop", 1024, 621, BackdropArt.Map) { PixelsPerUnit = BackdropArt.Density, TilesHorizontally = true, PivotX = 0f, PivotY = 0f, Group = MenuGroup });
 
             return list;
         }

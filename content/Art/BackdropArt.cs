@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Glimmerwing.Content.Art
 {
-    /// <summary>Menu and map backdrops, made from the forest layers so every screen shares the night forest.</summary>
+    /// <summary>The splash's and the home screen's backdrops, made from the forest layers so every screen shares the night forest.</summary>
     internal static class BackdropArt
     {
         /// <summary>
@@ -87,14 +87,6 @@ namespace Glimmerwing.Content.Art
                 new[] { SKColors.Transparent, SKColors.Transparent, new SKColor(0x05, 0x06, 0x18, 0xA0) }, new[] { 0f, 0.6f, 1f }, SKShaderTileMode.Clamp);
             using SKPaint vp = Ink.Fill(v);
             c.DrawRect(0, 0, w, h, vp);
-        }
-
-        /// <summary>The level map's strip: sky, far trees and a mossy floor; it tiles horizontally like the layers it is made of.</summary>
-        public static void Map(SKCanvas c, int w, int h)
-        {
-            Layer(c, w, h, ForestBackgroundArt.Sky, 1536, 768, 0f, 1.0f);
-            Layer(c, w, h, ForestBackgroundArt.FarTrees, 2304, 960, 0.12f, 0.8f);
-            Layer(c, w, h, ForestBackgroundArt.Ground, 2304, 288, 0.84f, 0.16f);
         }
 
         /// <summary>Paints a layer stretched to the full width, from `top` (fraction of h) for `height` (fraction of h).</summary>
