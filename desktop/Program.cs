@@ -88,7 +88,7 @@ namespace Glimmerwing.Desktop
                 // one is painted off the main thread while it shows and uploaded a few a frame, so
                 // the first picture comes at once and nothing met later in play (the dash streak)
                 // is painted in the middle of a frame. A world's own art waits for a level of that world.
-                host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures(), Glimmerwing.Content.Art.ArtLibrary.PaintedAtStart);
+                host.Textures.LoadLater(Glimmerwing.Content.Art.ArtLibrary.AllTextures(), Glimmerwing.Content.Art.ArtLibrary.PaintedAhead(start == StartScene));
                 replay?.Start(engine);
                 engine.LoadScene(start);
                 return host.Run();

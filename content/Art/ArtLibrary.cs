@@ -54,6 +54,14 @@ namespace Glimmerwing.Content.Art
         public static bool PaintedAtStart(Texture t) =>
             t.group is null || t.group == ArtCatalogue.SplashGroup || t.group == ArtCatalogue.MenuGroup;
 
+        /// <summary>
+        /// What a run paints ahead: a launch all of <see cref="PaintedAtStart"/>; a run that starts in another
+        /// scene (a replay, a chosen scene) never shows the splash again and reaches the menu, if at all, through
+        /// a loading frame that paints its pictures then, so it paints only the art every scene may draw.
+        /// </summary>
+        public static Func<Texture, bool> PaintedAhead(bool startsAtSplash) =>
+            startsAtSplash ? PaintedAtStart : t => t.group is null;
+
         /// <summary>Paints every texture that has no pixels yet, in parallel; returns the milliseconds spent.</summary>
         public static double PaintAll()
         {

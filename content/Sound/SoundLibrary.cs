@@ -26,7 +26,7 @@ namespace Glimmerwing.Content.Sound
             IReadOnlyList<string> tunes = SoundCatalogue.ThemeTunes;
             AudioClip tune = Clip(tunes[(uint)theme < (uint)tunes.Count ? theme : 0]);
             // A world's tune is wanted only once a level of that world loads.
-            if (ahead) Task.Run(() => tune.GetSamples());
+            if (ahead) Task.Run(tune.WriteAhead);
             return tune;
         }
 
@@ -51,7 +51,7 @@ namespace Glimmerwing.Content.Sound
             foreach (SoundRecipe r in SoundCatalogue.Recipes)
                 if (!SoundCatalogue.IsWorldTune(r.Name)) wanted.Add(clips[r.Name]);
             // One thread: the start-up's painting has the other cores, and the first tune is wanted only with the menu.
-            return Task.Run(() => { foreach (AudioClip c in wanted) c.GetSamples(); });
+            return Task.Run(() => { foreach (AudioClip c in wanted) c.WriteAhead(); });
         }
 
         private static Dictionary<string, AudioClip> MakeClips()

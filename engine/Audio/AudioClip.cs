@@ -16,6 +16,7 @@ namespace Glimmerwing.Engine
         private float[]? data;
         private SampleWriter? writer;
         private int changes = 1;
+        private bool letGo;
         private readonly object gate = new object();
 
         private AudioClip(string name, int lengthSamples, int channels, int frequency)
@@ -75,7 +76,21 @@ namespace Glimmerwing.Engine
         {
             lock (gate)
             {
-                if (writer is not null) data = null;
+                if (writer is null || data is null) return;
+                data = null;
+                letGo = true;
+            }
+        }
+
+        /// <summary>
+        /// Writes the samples now, on any thread, for a host that makes them ahead of their first use;
+        /// samples already let go (the host holds its copy) are not made again.
+        /// </summary>
+        public void WriteAhead()
+        {
+            lock (gate)
+            {
+                if (!letGo) Ensure();
             }
         }
 
@@ -104,6 +119,7 @@ namespace Glimmerwing.Engine
                 int n = (int)Math.Min(interleaved.Length, d.Length - start);
                 interleaved.Slice(0, n).CopyTo(d.AsSpan((int)start, n));
                 writer = null;
+                letGo = false;
                 changes++;
                 return true;
             }

@@ -33,6 +33,19 @@ namespace Glimmerwing.Tests.Content
             Assert.True(ArtLibrary.PaintedAtStart(ArtLibrary.Texture("bramble_large")));
         }
 
+        // A run that starts in a level paints neither the splash's pictures (never shown again) nor the menu's.
+        [Theory]
+        [InlineData("splash_forest", true, false)]
+        [InlineData("menu_backdrop", true, false)]
+        [InlineData("bramble_large", true, true)]
+        [InlineData("forest_mid", false, false)]
+        public void ARunStartingElsewhereThanTheSplashPaintsAheadOnlyWhatEverySceneDraws(string name, bool fromSplash, bool elsewhere)
+        {
+            Texture t = ArtLibrary.Texture(name);
+            Assert.Equal(fromSplash, ArtLibrary.PaintedAhead(startsAtSplash: true)(t));
+            Assert.Equal(elsewhere, ArtLibrary.PaintedAhead(startsAtSplash: false)(t));
+        }
+
         // A later world's own pictures travel with its backdrops; the forest's and the insects' go with every scene.
         [Theory]
         [InlineData("hedge_large", "village")]

@@ -122,8 +122,10 @@ namespace Glimmerwing.Tests.Engine.Audio
             Assert.Equal(1f, o[0], Pcm);        // two voices of 0.5
             Assert.Equal(-1f, o[2]);            // beyond full scale is held there
             Assert.Equal(0f, o[4]);             // below half a step is silence
+            written.WriteAhead();
+            Assert.Equal(1, writes);            // made ahead after the mixer has its copy: nothing to make
             written.GetSamples();
-            Assert.Equal(2, writes);            // the clip let go of its floats and writes them again
+            Assert.Equal(2, writes);            // the clip let go of its floats and writes them again when asked
 
             var given = new float[] { 0.25f, 0.25f };
             AudioClip kept = AudioClip.Create("given", 2, 1, Rate, given);
