@@ -37,11 +37,28 @@ namespace Glimmerwing.Desktop
         /// <summary>The render list's item being drawn now, for what later items hide.</summary>
         public int Item { get; set; }
 
+        // Raylib's default vertex shader, its outputs interpolated without perspective: every vertex
+        // has w = 1, so the values are the same for less work on each pixel.
+        private const string FlatVertexCode = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec4 vertexColor;
+uniform mat4 mvp;
+noperspective out vec2 fragTexCoord;
+noperspective out vec4 fragColor;
+void main()
+{
+    fragTexCoord = vertexTexCoord;
+    fragColor = vertexColor;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+";
+
         // Raylib's default colours less its diffuse factor, which the batch always sets to white: the
         // same pixels for a multiply less on each, and a software rasteriser pays for every pixel.
         private const string PlainShaderCode = @"#version 330
-in vec2 fragTexCoord;
-in vec4 fragColor;
+noperspective in vec2 fragTexCoord;
+noperspective in vec4 fragColor;
 uniform sampler2D texture0;
 out vec4 finalColor;
 void main()
@@ -54,8 +71,8 @@ void main()
 
         // Each colour mixed as Veil says: rgb · keep + add (veil.rgb = add, veil.a = keep).
         private const string VeilShaderCode = @"#version 330
-in vec2 fragTexCoord;
-in vec4 fragColor;
+noperspective in vec2 fragTexCoord;
+noperspective in vec4 fragColor;
 uniform sampler2D texture0;
 uniform vec4 veil;
 out vec4 finalColor;
@@ -100,7 +117,7 @@ void main()
             if (!plainTried)
             {
                 plainTried = true;
-                Shader s = Raylib.LoadShaderFromMemory(null, PlainShaderCode);
+                Shader s = Raylib.LoadShaderFromMemory(FlatVertexCode, PlainShaderCode);
                 // A shader that does not build comes back as the default one, which draws the same.
                 if (s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault()) { plainShader = s; plain = true; }
             }
@@ -160,7 +177,7 @@ void main()
             if (!veilTried)
             {
                 veilTried = true;
-                Shader s = Raylib.LoadShaderFromMemory(null, VeilShaderCode);
+                Shader s = Raylib.LoadShaderFromMemory(FlatVertexCode, VeilShaderCode);
                 // A shader that does not build comes back as the default one.
                 if (s.Id != 0 && s.Id != Rlgl.GetShaderIdDefault())
                 {
