@@ -92,6 +92,11 @@ void main()
         /// <summary>The item folded into what lies beneath it, not drawn; -1 when none.</summary>
         public int VeilItem => veilItem;
 
+        /// <summary>Whether what is drawn now is mixed with a folded veil, and the mix (rgb added, alpha kept).</summary>
+        public bool Veiling => veiling;
+
+        public System.Numerics.Vector4 VeilMix => veilMix;
+
         /// <summary>Starts a frame into a target of this many pixels.</summary>
         public void Begin(int width, int height)
         {

@@ -11,14 +11,18 @@ namespace Glimmerwing.Desktop
     /// drawn inside a thick two-tone outline, dark outside and bright inside, so hazards stand out
     /// by shape on every background and never by colour alone. The outline is the sprite's own
     /// silhouette drawn in one colour at offsets around it, with a tiny shader that keeps the
-    /// texture's alpha and drops its colour.
+    /// texture's alpha and drops its colour. Beneath a folded dim it mixes its colour as the batch's
+    /// own shader does, so the outline darkens with everything else.
     /// </summary>
     internal sealed class HazardOutline : IDisposable
     {
         private const string Fragment =
             "#version 330\n" +
-            "in vec2 fragTexCoord;\nin vec4 fragColor;\nuniform sampler2D texture0;\nout vec4 finalColor;\n" +
-            "void main() { finalColor = vec4(fragColor.rgb, fragColor.a * texture(texture0, fragTexCoord).a); }\n";
+            "in vec2 fragTexCoord;\nin vec4 fragColor;\nuniform sampler2D texture0;\nuniform vec4 veil;\nout vec4 finalColor;\n" +
+            "void main() { finalColor = vec4(fragColor.rgb * veil.a + veil.rgb, fragColor.a * texture(texture0, fragTexCoord).a); }\n";
+
+        // No dim: every colour kept as it is.
+        private static readonly System.Numerics.Vector4 Unmixed = new System.Numerics.Vector4(0f, 0f, 0f, 1f);
 
         private static readonly float[] Ring =
         {
@@ -28,6 +32,7 @@ namespace Glimmerwing.Desktop
         private readonly DrawBatch batch;
         private readonly Dictionary<Renderer, bool> hazard = new Dictionary<Renderer, bool>(256);
         private Shader shader;
+        private int veilLocation = -1;
         private bool ready;
         private Scene? seenScene;
 
@@ -40,6 +45,12 @@ namespace Glimmerwing.Desktop
             {
                 shader = Raylib.LoadShaderFromMemory(null, Fragment);
                 ready = Raylib.IsShaderValid(shader);
+                if (ready) veilLocation = Raylib.GetShaderLocation(shader, "veil");
+                if (ready && veilLocation < 0)
+                {
+                    Raylib.UnloadShader(shader);
+                    ready = false;
+                }
             }
             catch (Exception ex) when (ex is DllNotFoundException || ex is EntryPointNotFoundException)
             {
@@ -70,6 +81,7 @@ namespace Glimmerwing.Desktop
             float bright = MathF.Max(2f, targetHeight / 1080f * 3f), dark = bright * 1.8f;
             batch.Flush();
             Raylib.BeginShaderMode(shader);
+            Raylib.SetShaderValue(shader, veilLocation, batch.Veiling ? batch.VeilMix : Unmixed, ShaderUniformDataType.Vec4);
             Pass(toScreen, dark, draw, 25, 14, 6);
             Pass(toScreen, bright, draw, 255, 248, 170);
             batch.Flush();
