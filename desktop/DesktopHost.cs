@@ -302,9 +302,9 @@ namespace Glimmerwing.Desktop
                 }
                 else if (collectAt >= 0 && frames >= collectAt && !loading && !startupWork && !inPlay)
                 {
-                    // Back in the menus after a level, the art the level let go is painted again after the loading
-                    // frame; its paint buffers are garbage now, and the collector would keep as much room again.
-                    // Pack the heap once it is all up: a frame of a menu can spare it, a frame of play could not.
+                    // In the menus the art is painted after the loading frame (after a level, the art the level let
+                    // go comes back); its paint buffers are garbage now, and the collector would keep as much room
+                    // again. Pack the heap once it is all up: a frame of a menu can spare it, a frame of play could not.
                     collectAt = -1;
                     Compact(trimHere: false);
                 }

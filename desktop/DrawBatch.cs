@@ -92,10 +92,8 @@ void main()
         /// <summary>The item folded into what lies beneath it, not drawn; -1 when none.</summary>
         public int VeilItem => veilItem;
 
-        /// <summary>Whether what is drawn now is mixed with a folded veil, and the mix (rgb added, alpha kept).</summary>
-        public bool Veiling => veiling;
-
-        public System.Numerics.Vector4 VeilMix => veilMix;
+        /// <summary>How what is drawn now is mixed (rgb added, alpha the share kept): the folded veil's mix, or none.</summary>
+        public System.Numerics.Vector4 Mix => veiling ? veilMix : new System.Numerics.Vector4(0f, 0f, 0f, 1f);
 
         /// <summary>Starts a frame into a target of this many pixels.</summary>
         public void Begin(int width, int height)

@@ -21,9 +21,6 @@ namespace Glimmerwing.Desktop
             "in vec2 fragTexCoord;\nin vec4 fragColor;\nuniform sampler2D texture0;\nuniform vec4 veil;\nout vec4 finalColor;\n" +
             "void main() { finalColor = vec4(fragColor.rgb * veil.a + veil.rgb, fragColor.a * texture(texture0, fragTexCoord).a); }\n";
 
-        // No dim: every colour kept as it is.
-        private static readonly System.Numerics.Vector4 Unmixed = new System.Numerics.Vector4(0f, 0f, 0f, 1f);
-
         private static readonly float[] Ring =
         {
             1f, 0f, 0.7071f, 0.7071f, 0f, 1f, -0.7071f, 0.7071f, -1f, 0f, -0.7071f, -0.7071f, 0f, -1f, 0.7071f, -0.7071f,
@@ -81,7 +78,7 @@ namespace Glimmerwing.Desktop
             float bright = MathF.Max(2f, targetHeight / 1080f * 3f), dark = bright * 1.8f;
             batch.Flush();
             Raylib.BeginShaderMode(shader);
-            Raylib.SetShaderValue(shader, veilLocation, batch.Veiling ? batch.VeilMix : Unmixed, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(shader, veilLocation, batch.Mix, ShaderUniformDataType.Vec4);
             Pass(toScreen, dark, draw, 25, 14, 6);
             Pass(toScreen, bright, draw, 255, 248, 170);
             batch.Flush();

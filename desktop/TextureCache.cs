@@ -117,10 +117,11 @@ namespace Glimmerwing.Desktop
 
         public int Dropped { get; private set; }
 
-        public TextureCache(EngineLog log, float density = 1f)
+        // The parameter is not named as the field: the lambdas below must read the density a resize raises, not the first one.
+        public TextureCache(EngineLog log, float startDensity = 1f)
         {
             this.log = log;
-            this.density = Math.Clamp(density, 0.01f, 1f);
+            density = Math.Clamp(startDensity, 0.01f, 1f);
             paintCost = i => PaintCost(pending[i], density);
             paintOne = i =>
             {

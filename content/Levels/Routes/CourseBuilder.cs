@@ -103,7 +103,7 @@ namespace Glimmerwing.Content.Levels
                 CourseItemKind kind = go.CompareTag("TutorialTrigger") ? CourseItemKind.DashThrough : CourseItemKind.Blocker;
                 course.Items.Add(new CourseItem(kind, Shape(zone, dx, "tutorial zone"), where));
             }
-            else if (go.GetComponent<Collider2D>() is Collider2D { isTrigger: false } ledge && go.GetComponent<Gate>() is null)
+            else if (go.GetComponent<Collider2D>() is Collider2D { isTrigger: false } ledge)
             {
                 // Something solid and harmless to land on (the tutorial's log): the flight model knows no landing,
                 // so a planned run keeps clear of it as of a hazard.
